@@ -1,0 +1,13 @@
+namespace MachinePark.Platform;
+
+/// <summary>
+/// Installs the runtime services every host needs. Each service adds itself here, so headless
+/// runs, window runs and tests get the same set.
+/// </summary>
+public static class PlatformServices
+{
+    public static void Install(GameRuntime runtime)
+    {
+        _ = runtime;
+    }
+}

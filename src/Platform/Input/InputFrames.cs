@@ -1,0 +1,52 @@
+using System.Numerics;
+
+namespace MachinePark.Platform;
+
+/// <summary>Builds the snapshots of simple pointer gestures, for tests and bots.</summary>
+public static class InputFrames
+{
+    public static InputSnapshot Press(Vector2 at, int finger = 0) => Pointer(at, finger, TouchPhase.Began, held: true, pressed: true, released: false);
+
+    public static InputSnapshot Hold(Vector2 at, int finger = 0, Vector2 delta = default) =>
+        Pointer(at, finger, delta == default ? TouchPhase.Stationary : TouchPhase.Moved, held: true, pressed: false, released: false, delta);
+
+    public static InputSnapshot Release(Vector2 at, int finger = 0) => Pointer(at, finger, TouchPhase.Ended, held: false, pressed: false, released: true);
+
+    /// <summary>A tap: pressed in one frame, released in the next.</summary>
+    public static IEnumerable<InputSnapshot> Tap(Vector2 at, int finger = 0)
+    {
+        yield return Press(at, finger);
+        yield return Release(at, finger);
+    }
+
+    /// <summary>A drag from one point to another over a number of frames, then a release.</summary>
+    public static IEnumerable<InputSnapshot> Drag(Vector2 from, Vector2 to, int frames, int finger = 0)
+    {
+        frames = Math.Max(1, frames);
+        yield return Press(from, finger);
+        var last = from;
+        for (int i = 1; i <= frames; i++)
+        {
+            var p = Vector2.Lerp(from, to, i / (float)frames);
+            yield return Hold(p, finger, p - last);
+            last = p;
+        }
+        yield return Release(to, finger);
+    }
+
+    public static InputSnapshot Keys(IEnumerable<Key> held, IEnumerable<Key>? pressed = null, IEnumerable<Key>? released = null) => new()
+    {
+        KeysHeld = new HashSet<Key>(held),
+        KeysPressed = new HashSet<Key>(pressed ?? []),
+        KeysReleased = new HashSet<Key>(released ?? []),
+    };
+
+    private static InputSnapshot Pointer(Vector2 at, int finger, TouchPhase phase, bool held, bool pressed, bool released, Vector2 delta = default) => new()
+    {
+        Touches = [new Touch(finger, at, delta, phase)],
+        PointerPosition = at,
+        PointerHeld = held,
+        PointerPressed = pressed,
+        PointerReleased = released,
+    };
+}

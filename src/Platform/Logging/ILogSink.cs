@@ -1,0 +1,6 @@
+namespace MachinePark.Platform;
+
+public interface ILogSink
+{
+    void Write(LogLevel level, string message);
+}

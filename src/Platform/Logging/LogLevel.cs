@@ -1,0 +1,9 @@
+namespace MachinePark.Platform;
+
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+}

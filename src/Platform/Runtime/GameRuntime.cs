@@ -1,0 +1,284 @@
+using System.Numerics;
+
+namespace MachinePark.Platform;
+
+/// <summary>
+/// Owns the frame loop, the current scene, the entities kept across loads and the services that
+/// plug into the loop. One frame runs: fixed steps (handlers, then systems such as physics),
+/// input, per-frame handlers, delayed calls and routines, tweens, after-frame handlers, render,
+/// deferred destroys, then a requested scene load.
+/// </summary>
+public sealed partial class GameRuntime
+{
+    private const int MaxFixedStepsPerFrame = 50;
+
+    private readonly List<Component> _updaters = [];
+    private readonly List<Component> _fixedUpdaters = [];
+    private readonly List<Component> _lateUpdaters = [];
+    private List<Component> _pendingStarts = [];
+    private List<Component> _keptStarts = [];
+    private readonly List<Entity> _destroyQueue = [];
+    private readonly List<Component> _componentDestroyQueue = [];
+    private readonly SortedList<(FramePhase Phase, int Order, int Seq), IFrameSystem> _systems = [];
+    private readonly List<IFrameSystem>[] _systemsByPhase;
+    private int _systemSeq;
+    private bool _deathsToSweep;
+    private (SceneDefinition Scene, int Index)? _requestedLoad;
+
+    public GameRuntime(SceneRegistry? scenes = null, int seed = 0, SettingsStore? store = null)
+    {
+        Scenes = scenes ?? new SceneRegistry();
+        Random = new SeededRandom(seed);
+        Store = store ?? SettingsStore.InMemory();
+        Scheduler = new Scheduler(this);
+        Survivors = new Scene(this, "KeptAcrossLoads", -1);
+        CurrentScene = new Scene(this, "", -1);
+        _systemsByPhase = new List<IFrameSystem>[Enum.GetValues<FramePhase>().Length];
+        for (int i = 0; i < _systemsByPhase.Length; i++) _systemsByPhase[i] = [];
+    }
+
+    public GameTime Time { get; } = new();
+    public SceneRegistry Scenes { get; }
+    public Scene CurrentScene { get; private set; }
+
+    /// <summary>The entities marked to survive scene loads.</summary>
+    public Scene Survivors { get; }
+
+    public Scheduler Scheduler { get; }
+    public ServiceRegistry Services { get; } = new();
+    public DiagnosticsCounters Diagnostics { get; } = new();
+    public SeededRandom Random { get; }
+    public SettingsStore Store { get; set; }
+
+    /// <summary>This frame's input, set by the input system (empty until one is installed).</summary>
+    public InputSnapshot Input { get; set; } = InputSnapshot.Empty;
+
+    /// <summary>The size of the drawing surface in pixels: the window, or the virtual screen headless.</summary>
+    public Vector2 ScreenSize { get; set; } = new(1280, 720);
+
+    /// <summary>Raised after a scene has been built and its entities created.</summary>
+    public Notification<Scene> SceneLoaded { get; } = new();
+
+    /// <summary>Raised before a scene's entities are disabled and destroyed by a load.</summary>
+    public Notification<Scene> SceneUnloading { get; } = new();
+
+    public Notification<Entity> EntityDestroyed { get; } = new();
+    public Notification<LevelDataException> LevelDataFailed { get; } = new();
+
+    public bool LoadRequested => _requestedLoad != null;
+
+    public void AddSystem(FramePhase phase, IFrameSystem system, int order = 0)
+    {
+        _systems.Add((phase, order, _systemSeq++), system);
+        RebuildPhases();
+    }
+
+    public void RemoveSystem(IFrameSystem system)
+    {
+        int i = _systems.IndexOfValue(system);
+        if (i < 0) return;
+        _systems.RemoveAt(i);
+        RebuildPhases();
+    }
+
+    private void RebuildPhases()
+    {
+        foreach (var list in _systemsByPhase) list.Clear();
+        foreach (var (key, system) in _systems) _systemsByPhase[(int)key.Phase].Add(system);
+    }
+
+    /// <summary>Runs one frame of the given length in seconds (clamped to the maximum frame time).</summary>
+    public void Frame(float deltaSeconds)
+    {
+        float dt = float.IsFinite(deltaSeconds) ? Math.Clamp(deltaSeconds, 0f, Time.MaximumDeltaTime) : 0f;
+        Time.FrameCount++;
+        Time.UnscaledDeltaTime = dt;
+        Time.UnscaledTime += dt;
+        Time.FrameDeltaTime = dt * Time.TimeScale;
+        Time.FrameTime += Time.FrameDeltaTime;
+
+        RunFixedSteps();
+        RunSystems(FramePhase.Input);
+        FlushStarts();
+        RunHandlers(_updaters, Handler.Update);
+        Scheduler.RunDueCalls();
+        Scheduler.ResumeRoutines(fixedStep: false);
+        RunSystems(FramePhase.Tweens);
+        RunHandlers(_lateUpdaters, Handler.LateUpdate);
+        RunSystems(FramePhase.AfterFrame);
+        RunSystems(FramePhase.Render);
+        ProcessDestroys();
+        RunSystems(FramePhase.EndOfFrame);
+        if (_requestedLoad is { } load)
+        {
+            _requestedLoad = null;
+            LoadNow(load.Scene, load.Index);
+        }
+    }
+
+    private void RunFixedSteps()
+    {
+        Time.FixedAccumulator += Time.FrameDeltaTime;
+        int steps = 0;
+        while (Time.FixedAccumulator >= Time.FixedDeltaTime - 1e-6f && steps < MaxFixedStepsPerFrame)
+        {
+            Time.FixedAccumulator -= Time.FixedDeltaTime;
+            steps++;
+            Time.InFixedStep = true;
+            Time.FixedTime += Time.FixedDeltaTime;
+            Time.FixedStepCount++;
+            try
+            {
+                FlushStarts();
+                RunHandlers(_fixedUpdaters, Handler.FixedUpdate);
+                RunSystems(FramePhase.FixedStep);
+                Scheduler.ResumeRoutines(fixedStep: true);
+            }
+            finally
+            {
+                Time.InFixedStep = false;
+            }
+        }
+        if (steps == MaxFixedStepsPerFrame) Time.FixedAccumulator = 0f;
+    }
+
+    private void RunSystems(FramePhase phase)
+    {
+        var list = _systemsByPhase[(int)phase];
+        for (int i = 0; i < list.Count; i++)
+        {
+            try
+            {
+                list[i].Run(this);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"System {list[i].GetType().Name} failed in the {phase} phase: {e}");
+            }
+        }
+    }
+
+    private enum Handler { Awake, OnEnable, Start, Update, FixedUpdate, LateUpdate, OnDisable, OnDestroy }
+
+    private static void Call(Component c, Handler handler)
+    {
+        try
+        {
+            switch (handler)
+            {
+                case Handler.Awake: c.RunAwake(); break;
+                case Handler.OnEnable: c.RunOnEnable(); break;
+                case Handler.Start: c.RunStart(); break;
+                case Handler.Update: c.RunUpdate(); break;
+                case Handler.FixedUpdate: c.RunFixedUpdate(); break;
+                case Handler.LateUpdate: c.RunLateUpdate(); break;
+                case Handler.OnDisable: c.RunOnDisable(); break;
+                case Handler.OnDestroy: c.RunOnDestroy(); break;
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{c.GetType().Name} on '{c.Entity.Name}' failed in {handler}: {e}");
+        }
+    }
+
+    private static void RunHandlers(List<Component> list, Handler handler)
+    {
+        // Components added during the loop wait for their start, so the count taken here is enough.
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (c.IsAlive && c.Started && c.EnableSignalled) Call(c, handler);
+        }
+    }
+
+    private void FlushStarts()
+    {
+        if (_pendingStarts.Count == 0) return;
+        var due = _pendingStarts;
+        _pendingStarts = _keptStarts;
+        // Starts queued by a start in this flush join this same flush, after the others.
+        for (int i = 0; i < due.Count; i++)
+        {
+            var c = due[i];
+            if (!c.IsAlive || c.Started) { c.StartQueued = false; continue; }
+            if (!c.EnableSignalled) { _pendingStarts.Add(c); continue; }
+            c.StartQueued = false;
+            c.Started = true;
+            Call(c, Handler.Start);
+        }
+        due.Clear();
+        _keptStarts = due;
+        if (_pendingStarts.Count > 0 && _pendingStarts.Exists(static c => c.EnableSignalled && !c.Started && c.IsAlive))
+        {
+            FlushStarts();
+        }
+    }
+
+    internal void BringComponentLive(Component c)
+    {
+        if (!c.IsAlive) return;
+        if (!c.Awakened)
+        {
+            c.Awakened = true;
+            if (c.Handlers.Update) _updaters.Add(c);
+            if (c.Handlers.FixedUpdate) _fixedUpdaters.Add(c);
+            if (c.Handlers.LateUpdate) _lateUpdaters.Add(c);
+            Call(c, Handler.Awake);
+        }
+        if (c.Enabled && c.Entity.ActiveInHierarchy) EnableComponent(c);
+    }
+
+    internal void EnableComponent(Component c)
+    {
+        if (c.EnableSignalled || !c.IsAlive || !c.Awakened || !c.Enabled) return;
+        c.EnableSignalled = true;
+        Call(c, Handler.OnEnable);
+        if (!c.Started && !c.StartQueued)
+        {
+            c.StartQueued = true;
+            _pendingStarts.Add(c);
+        }
+    }
+
+    internal void DisableComponent(Component c)
+    {
+        if (!c.EnableSignalled) return;
+        c.EnableSignalled = false;
+        Call(c, Handler.OnDisable);
+    }
+
+    internal void ActiveChanged(Entity entity, bool nowActive)
+    {
+        if (nowActive) ActivatePass(entity, root: true);
+        else DeactivatePass(entity, root: true);
+    }
+
+    // Below the entity whose state changed, children that are inactive on their own were and stay inactive.
+    private void ActivatePass(Entity e, bool root)
+    {
+        if (!e.IsLive || (!root && !e.ActiveSelf)) return;
+        var comps = e.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            BringComponentLive(comps[i]);
+            if (!e.ActiveInHierarchy) return;
+        }
+        var children = e.Placement.Children;
+        for (int i = 0; i < children.Count; i++) ActivatePass(children[i].Entity, root: false);
+    }
+
+    private void DeactivatePass(Entity e, bool root)
+    {
+        if (!e.IsLive || (!root && !e.ActiveSelf)) return;
+        var comps = e.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            DisableComponent(comps[i]);
+            Scheduler.StopRoutines(comps[i]);
+        }
+        var children = e.Placement.Children;
+        for (int i = 0; i < children.Count; i++) DeactivatePass(children[i].Entity, root: false);
+    }
+}

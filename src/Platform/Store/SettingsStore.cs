@@ -1,0 +1,327 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace MachinePark.Platform;
+
+/// <summary>
+/// Persistent integer, float and text values under text keys, in one SQLite file. Absent keys,
+/// and keys holding a value of another type, read as 0, 0.0 or the empty text. A write is
+/// durable when the call returns. The store never throws at its callers: a corrupt file is moved
+/// aside and a fresh one started, a file that cannot be written leaves the store in memory, and
+/// every value written stays readable for the rest of the run whatever happens to the file.
+/// </summary>
+public sealed class SettingsStore : IDisposable
+{
+    private enum Kind : long { Integer = 0, Float = 1, Text = 2 }
+
+    private readonly record struct Value(Kind Kind, long Integer, double Float, string Text);
+
+    // Error codes of SQLite that the store reacts to.
+    private const int SqliteBusy = 5, SqliteLocked = 6, SqliteCorrupt = 11, SqliteNotADatabase = 26;
+
+    private readonly object _gate = new();
+    private readonly Dictionary<string, Value?> _mirror = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _unsaved = new(StringComparer.Ordinal);
+    private SqliteConnection? _connection;
+
+    private SettingsStore(string? path) => FilePath = path;
+
+    /// <summary>The file the store writes to, or null for a store that lives in memory only.</summary>
+    public string? FilePath { get; }
+
+    /// <summary>True while writes reach the file.</summary>
+    public bool IsPersistent
+    {
+        get { lock (_gate) return _connection != null; }
+    }
+
+    public static SettingsStore InMemory() => new(null);
+
+    /// <summary>The user's store: <c>$XDG_DATA_HOME/machinepark/settings.db</c>, or under <c>~/.local/share</c>.</summary>
+    public static string DefaultPath()
+    {
+        var data = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (string.IsNullOrEmpty(data))
+        {
+            data = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        }
+        return Path.Combine(data, "machinepark", "settings.db");
+    }
+
+    /// <summary>Opens (or creates) the store file; never throws.</summary>
+    public static SettingsStore Open(string path)
+    {
+        var store = new SettingsStore(Path.GetFullPath(path));
+        store.Connect(allowMoveAside: true);
+        return store;
+    }
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        Read(key) is { Kind: Kind.Integer } v ? (int)Math.Clamp(v.Integer, int.MinValue, int.MaxValue) : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        Read(key) is { Kind: Kind.Float } v ? (float)v.Float : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        Read(key) is { Kind: Kind.Text } v ? v.Text : defaultValue;
+
+    public bool HasKey(string key) => Read(key) != null;
+
+    public void SetInt(string key, int value) => Write(key, new Value(Kind.Integer, value, 0, ""));
+
+    public void SetFloat(string key, float value) => Write(key, new Value(Kind.Float, 0, value, ""));
+
+    public void SetString(string key, string value) => Write(key, new Value(Kind.Text, 0, 0, value ?? ""));
+
+    public void DeleteKey(string key) => Write(key, null);
+
+    public void DeleteAll()
+    {
+        lock (_gate)
+        {
+            _mirror.Clear();
+            _unsaved.Clear();
+            Try("clear the store", c => Execute(c, "DELETE FROM settings"));
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _connection?.Dispose();
+            _connection = null;
+        }
+    }
+
+    private Value? Read(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate)
+        {
+            // A value whose write has not reached the file yet is newer than what the file holds.
+            if (_connection == null || _unsaved.Contains(key)) return _mirror.GetValueOrDefault(key);
+            Value? found = null;
+            bool ok = Try("read a setting", c =>
+            {
+                using var cmd = c.CreateCommand();
+                cmd.CommandText = "SELECT kind, value FROM settings WHERE key = $key";
+                cmd.Parameters.AddWithValue("$key", key);
+                using var reader = cmd.ExecuteReader();
+                found = reader.Read() ? FromRow(reader.GetInt64(0), reader.GetValue(1)) : null;
+            });
+            if (!ok) return _mirror.GetValueOrDefault(key);
+            _mirror[key] = found;
+            return found;
+        }
+    }
+
+    private void Write(string key, Value? value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate)
+        {
+            _mirror[key] = value;
+            _unsaved.Add(key);
+            Flush();
+        }
+    }
+
+    /// <summary>Writes every value that has not reached the file yet, in one transaction.</summary>
+    private void Flush()
+    {
+        if (_connection == null || _unsaved.Count == 0) return;
+        bool ok = Try("save settings", c =>
+        {
+            using var tx = c.BeginTransaction();
+            foreach (var key in _unsaved)
+            {
+                using var cmd = c.CreateCommand();
+                cmd.Transaction = tx;
+                var value = _mirror.GetValueOrDefault(key);
+                if (value is { } v)
+                {
+                    cmd.CommandText = "INSERT INTO settings(key, kind, value) VALUES ($key, $kind, $value) " +
+                                      "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
+                    cmd.Parameters.AddWithValue("$kind", (long)v.Kind);
+                    cmd.Parameters.AddWithValue("$value", v.Kind switch
+                    {
+                        Kind.Integer => v.Integer,
+                        Kind.Float => v.Float,
+                        _ => (object)v.Text,
+                    });
+                }
+                else
+                {
+                    cmd.CommandText = "DELETE FROM settings WHERE key = $key";
+                }
+                cmd.Parameters.AddWithValue("$key", key);
+                cmd.ExecuteNonQuery();
+            }
+            tx.Commit();
+        });
+        if (ok) _unsaved.Clear();
+    }
+
+    /// <summary>
+    /// Runs a database action, turning every failure into a warning: a busy file is retried on
+    /// the next write, a corrupt one is replaced (keeping every value known), and any other
+    /// failure leaves the store in memory for the rest of the run.
+    /// </summary>
+    private bool Try(string what, Action<SqliteConnection> action)
+    {
+        if (_connection == null) return false;
+        try
+        {
+            action(_connection);
+            return true;
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteBusy or SqliteLocked)
+        {
+            Log.Warning($"The settings file {FilePath} is busy (another program holds it); could not {what} now, will try again: {e.Message}");
+            return false;
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
+        {
+            Log.Warning($"The settings file {FilePath} became unreadable while trying to {what}: {e.Message}");
+            Disconnect();
+            foreach (var key in _mirror.Keys) _unsaved.Add(key);
+            if (Connect(allowMoveAside: true)) Flush();
+            return false;
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            Log.Warning($"Could not {what} in {FilePath}; settings are kept in memory for this run: {e.Message}");
+            Disconnect();
+            return false;
+        }
+    }
+
+    private bool Connect(bool allowMoveAside)
+    {
+        var path = FilePath!;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            var connection = OpenFile(path, SqliteOpenMode.ReadWriteCreate);
+            try
+            {
+                Execute(connection, "PRAGMA journal_mode = WAL");
+                Execute(connection, "PRAGMA synchronous = FULL");
+                Execute(connection, "CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value)");
+                using (var check = connection.CreateCommand())
+                {
+                    check.CommandText = "PRAGMA quick_check";
+                    var result = check.ExecuteScalar() as string;
+                    if (result != "ok") throw new SqliteException($"integrity check said: {result}", SqliteCorrupt);
+                }
+                LoadAll(connection);
+            }
+            catch
+            {
+                connection.Dispose();
+                throw;
+            }
+            _connection = connection;
+            return true;
+        }
+        catch (SqliteException e) when (allowMoveAside && e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
+        {
+            var aside = MoveAside(path);
+            if (aside == null) return false;
+            Log.Warning($"The settings file {path} could not be read ({e.Message}); it was moved to {aside} and a fresh store was started.");
+            return Connect(allowMoveAside: false);
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The settings file {path} cannot be written ({e.Message}); settings are kept in memory for this run.");
+            LoadReadOnly(path);
+            return false;
+        }
+    }
+
+    private static SqliteConnection OpenFile(string path, SqliteOpenMode mode)
+    {
+        var builder = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = mode,
+            Pooling = false,
+            DefaultTimeout = 1,
+        };
+        var connection = new SqliteConnection(builder.ToString());
+        connection.Open();
+        return connection;
+    }
+
+    /// <summary>Reads what an unwritable file still holds, so progress is not lost from view.</summary>
+    private void LoadReadOnly(string path)
+    {
+        if (!File.Exists(path)) return;
+        try
+        {
+            using var connection = OpenFile(path, SqliteOpenMode.ReadOnly);
+            LoadAll(connection);
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The settings file {path} could not be read either: {e.Message}");
+        }
+    }
+
+    private void LoadAll(SqliteConnection connection)
+    {
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = "SELECT key, kind, value FROM settings";
+        using var reader = cmd.ExecuteReader();
+        while (reader.Read())
+        {
+            var key = reader.GetString(0);
+            // Values written in this run but not yet saved stay as they are.
+            if (!_unsaved.Contains(key)) _mirror[key] = FromRow(reader.GetInt64(1), reader.GetValue(2));
+        }
+    }
+
+    private static Value? FromRow(long kind, object value) => (Kind)kind switch
+    {
+        Kind.Integer when value is long l => new Value(Kind.Integer, l, 0, ""),
+        Kind.Float when value is double d => new Value(Kind.Float, 0, d, ""),
+        Kind.Float when value is long l => new Value(Kind.Float, 0, l, ""),
+        Kind.Text when value is string s => new Value(Kind.Text, 0, 0, s),
+        _ => null,
+    };
+
+    private static string? MoveAside(string path)
+    {
+        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var aside = $"{path}.corrupt-{stamp}";
+        for (int n = 2; File.Exists(aside); n++) aside = $"{path}.corrupt-{stamp}-{n}";
+        try
+        {
+            File.Move(path, aside);
+            foreach (var suffix in new[] { "-wal", "-shm" })
+            {
+                if (File.Exists(path + suffix)) File.Move(path + suffix, aside + suffix);
+            }
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The unreadable settings file {path} could not be moved aside ({e.Message}); settings are kept in memory for this run.");
+            return null;
+        }
+    }
+
+    private void Disconnect()
+    {
+        _connection?.Dispose();
+        _connection = null;
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
+}
