@@ -1,0 +1,14 @@
+using System.Numerics;
+
+namespace MachinePark.Platform.Raylib;
+
+/// <summary>
+/// One layer of a window frame (the 3D world, the widgets, the overlay), drawn in rising order
+/// into the frame's render texture.
+/// </summary>
+public interface IDrawPass
+{
+    int Order { get; }
+
+    void Draw(GameRuntime runtime, Vector2 screenSize);
+}

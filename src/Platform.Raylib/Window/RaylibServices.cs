@@ -1,0 +1,13 @@
+namespace MachinePark.Platform.Raylib;
+
+/// <summary>
+/// Installs the window backend's parts (drawing passes, input, audio output) on a window host.
+/// Each backend service adds itself here.
+/// </summary>
+public static class RaylibServices
+{
+    public static void Install(WindowHost host)
+    {
+        _ = host;
+    }
+}

@@ -1,0 +1,12 @@
+namespace MachinePark.Platform.Raylib;
+
+public sealed record WindowOptions
+{
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public string Title { get; init; } = "Machine Park";
+    public HostOptions Host { get; init; } = new();
+
+    /// <summary>Run at a fixed frame time instead of the clock (for tours and window tests).</summary>
+    public float? FixedFrameSeconds { get; init; }
+}
