@@ -40,7 +40,7 @@ public static class Angles
             y = MathF.Atan2(f.X, f.Z);
             z = MathF.Atan2(r.Y, u.Y);
         }
-        return new Vector3(Normalize(x * Rad2Deg), Normalize(y * Rad2Deg), Normalize(z * Rad2Deg));
+        return new Vector3(ReadBack(x), ReadBack(y), ReadBack(z));
     }
 
     /// <summary>Wraps an angle in degrees into (-180, 180].</summary>
@@ -50,6 +50,13 @@ public static class Angles
         if (a <= -180f) a += 360f;
         else if (a > 180f) a -= 360f;
         return a;
+    }
+
+    // Half a turn read back through trigonometry lands a hair on either side of -180; it is 180.
+    private static float ReadBack(float radians)
+    {
+        float a = Normalize(radians * Rad2Deg);
+        return a < -179.9995f ? 180f : a;
     }
 
     /// <summary>Shortest signed difference from one angle to another, in degrees.</summary>

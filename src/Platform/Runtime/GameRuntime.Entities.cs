@@ -225,7 +225,8 @@ public sealed partial class GameRuntime
             Log.Error($"Scene '{definition.Name}' failed to build: {e}");
         }
         scene.Building = false;
-        var built = scene.Entities.ToArray();
+        // Entities the builder marked to survive loads moved to the survivors, still waiting to go live.
+        var built = scene.Entities.Concat(Survivors.Entities.Where(static e => e.Pending)).ToArray();
         foreach (var e in built) e.Pending = false;
         foreach (var e in built)
         {
