@@ -101,12 +101,12 @@ public sealed partial class GameRuntime
     {
         for (int round = 0; round < 64 && (_destroyQueue.Count > 0 || _componentDestroyQueue.Count > 0); round++)
         {
-            var entities = _destroyQueue.ToArray();
-            _destroyQueue.Clear();
-            foreach (var e in entities) DestroyEntityNow(e);
-            var components = _componentDestroyQueue.ToArray();
-            _componentDestroyQueue.Clear();
-            foreach (var c in components) DestroyComponentNow(c);
+            (_destroying, _destroyQueue) = (_destroyQueue, _destroying);
+            foreach (var e in _destroying) DestroyEntityNow(e);
+            _destroying.Clear();
+            (_destroyingComponents, _componentDestroyQueue) = (_componentDestroyQueue, _destroyingComponents);
+            foreach (var c in _destroyingComponents) DestroyComponentNow(c);
+            _destroyingComponents.Clear();
         }
         if (_deathsToSweep) SweepDead();
     }
@@ -114,19 +114,36 @@ public sealed partial class GameRuntime
     private void DestroyEntityNow(Entity root)
     {
         if (!root.IsAlive) return;
-        root.ForEachInSubtree(e =>
-        {
-            foreach (var c in e.Components) DisableComponent(c);
-        });
-        root.ForEachInSubtree(e =>
-        {
-            foreach (var c in e.Components.ToArray()) Retire(c);
-            e.IsAlive = false;
-            Scheduler.CancelEntity(e);
-        });
+        DisableSubtree(root);
+        RetireSubtree(root);
         root.Placement.DetachFromParent();
-        root.ForEachInSubtree(e => EntityDestroyed.Raise(e));
+        AnnounceDestroyed(root);
         _deathsToSweep = true;
+    }
+
+    private void DisableSubtree(Entity e)
+    {
+        var comps = e.Components;
+        for (int i = 0; i < comps.Count; i++) DisableComponent(comps[i]);
+        var children = e.Placement.Children;
+        for (int i = 0; i < children.Count; i++) DisableSubtree(children[i].Entity);
+    }
+
+    private void RetireSubtree(Entity e)
+    {
+        var comps = e.Components;
+        for (int i = 0; i < comps.Count; i++) Retire(comps[i]);
+        e.IsAlive = false;
+        Scheduler.CancelEntity(e);
+        var children = e.Placement.Children;
+        for (int i = 0; i < children.Count; i++) RetireSubtree(children[i].Entity);
+    }
+
+    private void AnnounceDestroyed(Entity e)
+    {
+        if (EntityDestroyed.Count > 0) EntityDestroyed.Raise(e);
+        var children = e.Placement.Children;
+        for (int i = 0; i < children.Count; i++) AnnounceDestroyed(children[i].Entity);
     }
 
     private void DestroyComponentNow(Component c)

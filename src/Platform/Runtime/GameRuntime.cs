@@ -17,8 +17,10 @@ public sealed partial class GameRuntime
     private readonly List<Component> _lateUpdaters = [];
     private List<Component> _pendingStarts = [];
     private List<Component> _keptStarts = [];
-    private readonly List<Entity> _destroyQueue = [];
-    private readonly List<Component> _componentDestroyQueue = [];
+    private List<Entity> _destroyQueue = [];
+    private List<Entity> _destroying = [];
+    private List<Component> _componentDestroyQueue = [];
+    private List<Component> _destroyingComponents = [];
     private readonly SortedList<(FramePhase Phase, int Order, int Seq), IFrameSystem> _systems = [];
     private readonly List<IFrameSystem>[] _systemsByPhase;
     private int _systemSeq;
