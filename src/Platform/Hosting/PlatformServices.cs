@@ -8,6 +8,6 @@ public static class PlatformServices
 {
     public static void Install(GameRuntime runtime)
     {
-        _ = runtime;
+        RenderSettings.Of(runtime);
     }
 }

@@ -29,6 +29,61 @@ public sealed class Camera : Component
     /// <summary>Colour the camera clears to; null draws the sky gradient.</summary>
     public Color? Background { get; set; }
 
+    /// <summary>False for an overlay camera: it keeps what earlier cameras drew and clears only depth.</summary>
+    public bool ClearsColor { get; set; } = true;
+
+    /// <summary>The layers this camera shows, one bit per layer (all by default).</summary>
+    public int CullingMask { get; set; } = -1;
+
+    public bool Shows(int layer) => (CullingMask & (1 << layer)) != 0;
+
+    /// <summary>From world space to the camera's own space (x right, y up, z along the view), for row vectors.</summary>
+    public Matrix4x4 ViewMatrix =>
+        Matrix4x4.CreateTranslation(-Placement.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(Placement.Rotation));
+
+    /// <summary>
+    /// From the camera's space to clip space, for row vectors: x and y over w give the same screen
+    /// point as <see cref="WorldToScreenPoint"/>; z over w runs from -1 at the near clip to 1 at the far one.
+    /// </summary>
+    public Matrix4x4 ProjectionMatrix
+    {
+        get
+        {
+            float n = NearClip, f = MathF.Max(FarClip, NearClip + 1e-3f);
+            var m = default(Matrix4x4);
+            if (Orthographic)
+            {
+                m.M11 = 1f / (OrthographicSize * Aspect);
+                m.M22 = 1f / OrthographicSize;
+                m.M33 = 2f / (f - n);
+                m.M43 = -(f + n) / (f - n);
+                m.M44 = 1f;
+            }
+            else
+            {
+                float t = MathF.Tan(FieldOfView * 0.5f * Angles.Deg2Rad);
+                m.M11 = 1f / (t * Aspect);
+                m.M22 = 1f / t;
+                m.M33 = (f + n) / (f - n);
+                m.M34 = 1f;
+                m.M43 = -2f * f * n / (f - n);
+            }
+            return m;
+        }
+    }
+
+    /// <summary>The camera's viewport in whole pixels: left, bottom, width, height.</summary>
+    public (int X, int Y, int Width, int Height) ViewportPixels
+    {
+        get
+        {
+            var s = ScreenSize;
+            int x = (int)MathF.Round(Viewport.X * s.X), y = (int)MathF.Round(Viewport.Y * s.Y);
+            int w = Math.Max(1, (int)MathF.Round(Viewport.Width * s.X)), h = Math.Max(1, (int)MathF.Round(Viewport.Height * s.Y));
+            return (x, y, w, h);
+        }
+    }
+
     /// <summary>The camera tagged "MainCamera", else the first enabled camera.</summary>
     public static Camera? Main(GameRuntime runtime)
     {
