@@ -8,6 +8,7 @@ public static class PlatformServices
 {
     public static void Install(GameRuntime runtime)
     {
+        AudioService.Install(runtime);
         RenderSettings.Of(runtime);
     }
 }

@@ -1,0 +1,19 @@
+namespace MachinePark.Platform.Audio.Synthesis;
+
+/// <summary>Seeded white noise, so every synthesized clip is the same on every run.</summary>
+internal struct NoiseSource(uint seed)
+{
+    private uint _state = seed == 0 ? 0x9E3779B9u : seed;
+
+    /// <summary>A value from -1 to 1.</summary>
+    public float Next()
+    {
+        _state ^= _state << 13;
+        _state ^= _state >> 17;
+        _state ^= _state << 5;
+        return _state / (float)uint.MaxValue * 2f - 1f;
+    }
+
+    /// <summary>A value from 0 to 1.</summary>
+    public float NextUnit() => (Next() + 1f) * 0.5f;
+}
