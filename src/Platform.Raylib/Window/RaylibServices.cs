@@ -8,6 +8,6 @@ public static class RaylibServices
 {
     public static void Install(WindowHost host)
     {
-        _ = host;
+        RaylibAudioOutput.Attach(host.Runtime);
     }
 }

@@ -91,16 +91,16 @@ public class AudioServiceTests
     public void AnOutputThatListensHearsTheMixOfEveryFrameAndMasterVolumeSilencesIt()
     {
         using var host = AudioHosts.Host();
-        var device = new ListeningOutput();
+        var device = new MixCapture();
         host.Audio().AddOutput(device);
         host.Audio().PlayOneShot(SoundLibrary.Get(SoundEffect.Beep));
         host.Step(6);
         Assert.Equal(6 * 735, device.Samples.Count);
-        Assert.True(device.Samples.Max(MathF.Abs) > 0.3f);
+        Assert.True(device.Peak > 0.3f);
 
         host.Audio().MasterVolume = 0f;
         host.Step(1); // the master gain glides down
-        device.Samples.Clear();
+        device.Clear();
         host.Audio().PlayOneShot(SoundLibrary.Get(SoundEffect.Beep));
         host.Step(3);
         Assert.All(device.Samples, s => Assert.Equal(0f, s));
@@ -115,13 +115,5 @@ public class AudioServiceTests
         var source = new SoundSource { Volume = volume, Pitch = pitch };
         Assert.Equal(expectedVolume, source.Volume);
         Assert.Equal(expectedPitch, source.Pitch);
-    }
-
-    private sealed class ListeningOutput : IAudioOutput
-    {
-        public List<float> Samples { get; } = [];
-        public bool WantsSamples => true;
-        public void SoundStarted(in PlayedSound sound) { }
-        public void Write(ReadOnlySpan<float> samples, int sampleRate) => Samples.AddRange(samples.ToArray());
     }
 }
