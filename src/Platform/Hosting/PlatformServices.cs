@@ -10,5 +10,6 @@ public static class PlatformServices
     {
         AudioService.Install(runtime);
         RenderSettings.Of(runtime);
+        UiServices.Install(runtime);
     }
 }

@@ -12,6 +12,14 @@ public static class InputFrames
 
     public static InputSnapshot Release(Vector2 at, int finger = 0) => Pointer(at, finger, TouchPhase.Ended, held: false, pressed: false, released: true);
 
+    /// <summary>The mouse resting or moving over the window with no button down.</summary>
+    public static InputSnapshot Hover(Vector2 at, Vector2 delta = default) => new()
+    {
+        PointerPosition = at,
+        HasPointer = true,
+        Axes = MouseAxes(delta),
+    };
+
     /// <summary>A tap: pressed in one frame, released in the next.</summary>
     public static IEnumerable<InputSnapshot> Tap(Vector2 at, int finger = 0)
     {
@@ -34,6 +42,26 @@ public static class InputFrames
         yield return Release(to, finger);
     }
 
+    /// <summary>
+    /// Several fingers in one frame. The primary pointer follows the lowest finger id, as the
+    /// mouse (finger 0) or the first finger on a touch screen would.
+    /// </summary>
+    public static InputSnapshot Fingers(params Touch[] touches)
+    {
+        if (touches.Length == 0) return InputSnapshot.Empty;
+        var primary = touches.MinBy(t => t.FingerId);
+        return new InputSnapshot
+        {
+            Touches = touches,
+            PointerPosition = primary.Position,
+            PointerHeld = primary.IsDown,
+            PointerPressed = primary.Phase == TouchPhase.Began,
+            PointerReleased = primary.Phase is TouchPhase.Ended or TouchPhase.Canceled,
+            HasPointer = true,
+            Axes = MouseAxes(primary.Delta),
+        };
+    }
+
     public static InputSnapshot Keys(IEnumerable<Key> held, IEnumerable<Key>? pressed = null, IEnumerable<Key>? released = null) => new()
     {
         KeysHeld = new HashSet<Key>(held),
@@ -48,5 +76,13 @@ public static class InputFrames
         PointerHeld = held,
         PointerPressed = pressed,
         PointerReleased = released,
+        HasPointer = true,
+        Axes = MouseAxes(delta),
+    };
+
+    private static Dictionary<string, float> MouseAxes(Vector2 delta) => new()
+    {
+        [InputAxes.MouseX] = delta.X,
+        [InputAxes.MouseY] = delta.Y,
     };
 }

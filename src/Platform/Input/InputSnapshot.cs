@@ -4,13 +4,18 @@ namespace MachinePark.Platform;
 
 /// <summary>
 /// Everything the player did this frame, sampled once. The window backend fills it from the
-/// system; tests and bots build the same type. The mouse acts as finger 0.
+/// system; tests and bots build the same type. The mouse acts as finger 0. After sampling, the
+/// event system adds which fingers are over (or were pressed on) a widget.
 /// </summary>
 public sealed class InputSnapshot
 {
     public const float DefaultDpi = 96f;
 
     public static readonly InputSnapshot Empty = new();
+
+    private IReadOnlySet<int> _fingersOverWidget = NoFingers;
+    private IReadOnlySet<int> _fingersHeldByWidget = NoFingers;
+    private bool _pointerOverWidget;
 
     public IReadOnlyList<Touch> Touches { get; init; } = [];
 
@@ -19,6 +24,12 @@ public sealed class InputSnapshot
     public bool PointerHeld { get; init; }
     public bool PointerPressed { get; init; }
     public bool PointerReleased { get; init; }
+
+    /// <summary>
+    /// Whether <see cref="PointerPosition"/> means anything: a mouse over the window, or a finger
+    /// down. Hover (enter and exit) follows the pointer only while this is true.
+    /// </summary>
+    public bool HasPointer { get; init; }
 
     public IReadOnlySet<Key> KeysHeld { get; init; } = EmptyKeys;
     public IReadOnlySet<Key> KeysPressed { get; init; } = EmptyKeys;
@@ -29,11 +40,31 @@ public sealed class InputSnapshot
 
     public float Dpi { get; init; } = DefaultDpi;
 
+    /// <summary>Fingers whose position is over a widget that takes the pointer.</summary>
+    public IReadOnlySet<int> FingersOverWidget { get => _fingersOverWidget; init => _fingersOverWidget = value; }
+
+    /// <summary>Fingers that went down on a widget: the widget owns them until they lift.</summary>
+    public IReadOnlySet<int> FingersHeldByWidget { get => _fingersHeldByWidget; init => _fingersHeldByWidget = value; }
+
+    /// <summary>Whether the primary pointer is over a widget that takes the pointer.</summary>
+    public bool PointerOverWidget { get => _pointerOverWidget; init => _pointerOverWidget = value; }
+
     public bool IsHeld(Key key) => KeysHeld.Contains(key);
     public bool WasPressed(Key key) => KeysPressed.Contains(key);
     public bool WasReleased(Key key) => KeysReleased.Contains(key);
 
     public float Axis(string name) => Axes.TryGetValue(name, out var v) ? v : 0f;
+
+    public int TouchCount => Touches.Count;
+
+    /// <summary>Whether the primary pointer (the mouse, or the first finger) is over a widget.</summary>
+    public bool IsPointerOverWidget() => _pointerOverWidget;
+
+    /// <summary>Whether this finger is over a widget now.</summary>
+    public bool IsPointerOverWidget(int fingerId) => _fingersOverWidget.Contains(fingerId);
+
+    /// <summary>Whether this finger went down on a widget (a joystick, a button) and still belongs to it.</summary>
+    public bool IsHeldByWidget(int fingerId) => _fingersHeldByWidget.Contains(fingerId);
 
     public Touch? FindTouch(int fingerId)
     {
@@ -44,6 +75,17 @@ public sealed class InputSnapshot
         return null;
     }
 
+    /// <summary>A copy carrying what the event system found under each finger.</summary>
+    internal InputSnapshot WithWidgetState(IReadOnlySet<int> over, IReadOnlySet<int> held, bool pointerOver)
+    {
+        var copy = (InputSnapshot)MemberwiseClone();
+        copy._fingersOverWidget = over;
+        copy._fingersHeldByWidget = held;
+        copy._pointerOverWidget = pointerOver;
+        return copy;
+    }
+
     private static readonly IReadOnlySet<Key> EmptyKeys = new HashSet<Key>();
+    private static readonly IReadOnlySet<int> NoFingers = new HashSet<int>();
     private static readonly IReadOnlyDictionary<string, float> EmptyAxes = new Dictionary<string, float>();
 }

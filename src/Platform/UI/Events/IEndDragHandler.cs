@@ -1,0 +1,7 @@
+namespace MachinePark.Platform;
+
+/// <summary>A drag that began on it ended. Components on widgets and on 3D entities with colliders receive it.</summary>
+public interface IEndDragHandler
+{
+    void OnEndDrag(PointerEvent e);
+}

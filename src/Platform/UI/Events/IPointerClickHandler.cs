@@ -1,0 +1,7 @@
+namespace MachinePark.Platform;
+
+/// <summary>Down and up on it, without a drag in between. Components on widgets and on 3D entities with colliders receive it.</summary>
+public interface IPointerClickHandler
+{
+    void OnPointerClick(PointerEvent e);
+}
