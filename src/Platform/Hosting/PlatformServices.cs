@@ -9,6 +9,7 @@ public static class PlatformServices
     public static void Install(GameRuntime runtime)
     {
         AudioService.Install(runtime);
+        Tweener.Install(runtime);
         RenderSettings.Of(runtime);
         UiServices.Install(runtime);
     }
