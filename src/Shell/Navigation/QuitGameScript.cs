@@ -1,0 +1,9 @@
+using MachinePark.Platform;
+
+namespace MachinePark.Shell;
+
+/// <summary>Pressing the pointer on its entity closes the app.</summary>
+public sealed class QuitGameScript : Component, IPointerDownHandler
+{
+    public void OnPointerDown(PointerEvent e) => AppExit.Request(Runtime);
+}

@@ -1,0 +1,9 @@
+using MachinePark.Platform;
+
+namespace MachinePark.Shell;
+
+/// <summary>Pressing the pointer on its entity loads build index 1 (the hub), silently.</summary>
+public sealed class StartGame : Component, IPointerDownHandler
+{
+    public void OnPointerDown(PointerEvent e) => SceneNavigation.Load(this, 1);
+}

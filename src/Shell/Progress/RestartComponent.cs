@@ -1,0 +1,28 @@
+using MachinePark.Platform;
+
+namespace MachinePark.Shell;
+
+/// <summary>
+/// The restart panel's component: its operation plays the press sound (if any) and reloads the
+/// scene by its build index; the level key is untouched, so the same level is built again.
+/// Some games also hear GAMEOVER when the panel first shows.
+/// </summary>
+public abstract class RestartComponent : Component
+{
+    protected virtual PressSound PressSound => PressSound.None;
+
+    /// <summary>Whether GAMEOVER plays when the panel first shows.</summary>
+    protected virtual bool GameOverWhenShown => false;
+
+    protected override void Start()
+    {
+        if (GameOverWhenShown) SoundManager.instance.PlayFx(FxTypes.GAMEOVER);
+    }
+
+    protected void Restart()
+    {
+        if (!SceneNavigation.CanLeave(this)) return;
+        PressSound.Play();
+        SceneNavigation.Reload(this);
+    }
+}

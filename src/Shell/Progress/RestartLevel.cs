@@ -1,0 +1,7 @@
+namespace MachinePark.Shell;
+
+/// <summary>Reloads the current scene by its build index, silently.</summary>
+public sealed class RestartLevel : RestartComponent
+{
+    public void RestartLev() => Restart();
+}

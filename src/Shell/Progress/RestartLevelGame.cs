@@ -1,0 +1,9 @@
+namespace MachinePark.Shell;
+
+/// <summary>Reloads the current scene by its build index after BUTTONPRESS.</summary>
+public sealed class RestartLevelGame : RestartComponent
+{
+    public void RestartLevels() => Restart();
+
+    protected override PressSound PressSound => PressSound.ButtonPress;
+}

@@ -1,0 +1,9 @@
+namespace MachinePark.Shell;
+
+/// <summary>The puzzle truck's restart: GAMEOVER when the panel shows; the button is silent.</summary>
+public sealed class RestartLevelGame61 : RestartComponent
+{
+    public void RestartLevels() => Restart();
+
+    protected override bool GameOverWhenShown => true;
+}

@@ -1,0 +1,9 @@
+namespace MachinePark.Shell;
+
+/// <summary>The building house game's restart: GAMEOVER when the panel shows; the button is silent.</summary>
+public sealed class RestartLevelGame7 : RestartComponent
+{
+    public void RestartLevels() => Restart();
+
+    protected override bool GameOverWhenShown => true;
+}

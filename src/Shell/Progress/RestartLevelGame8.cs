@@ -1,0 +1,9 @@
+namespace MachinePark.Shell;
+
+/// <summary>The sand balls game's restart: GAMEOVER when the panel shows; the button is silent.</summary>
+public sealed class RestartLevelGame8 : RestartComponent
+{
+    public void RestartLevels() => Restart();
+
+    protected override bool GameOverWhenShown => true;
+}
