@@ -25,6 +25,7 @@ public sealed class ShellHost : IDisposable
         var registry = new SceneRegistry();
         registry.Register(Start, start ?? (s =>
         {
+            ShellServices.Install(s.Runtime);
             AudioManager.CreateEntity(s);
             s.CreateEntity("StartMenu").AddComponent<StartMenu>();
         }));
