@@ -11,6 +11,7 @@ internal static class SceneTable
 {
     public static IReadOnlyList<SceneDefinition> DevScenes { get; } =
     [
+        ModelKit.ModelGallery.Scene,
     ];
 
     public static SceneRegistry Build()

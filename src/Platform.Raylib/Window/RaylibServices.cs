@@ -9,5 +9,8 @@ public static class RaylibServices
     public static void Install(WindowHost host)
     {
         RaylibAudioOutput.Attach(host.Runtime);
+        var world = new WorldPass(host.Runtime.Diagnostics);
+        host.Renderer.AddPass(world);
+        host.Runtime.Services.Add(world);
     }
 }

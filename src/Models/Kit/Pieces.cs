@@ -1,0 +1,138 @@
+namespace MachinePark.ModelKit;
+
+/// <summary>Parts that many machines share: wheels, crawler tracks, cabs with windows, lamps.</summary>
+public static class Pieces
+{
+    /// <summary>A wheel part turning about its local x, centred at <paramref name="at"/>; it joins the model's wheel list.</summary>
+    public static Entity Wheel(Entity parent, ModelParts parts, string name, Vector3 at, float radius, float width, Color rim)
+    {
+        string key = FormattableString.Invariant($"Wheel/{radius:0.###}/{width:0.###}/{rim}");
+        var wheel = Kit.Part(parent, name, at, key, b => Shapes.Wheel(b, radius, width, Palette.Tyre, rim));
+        parts.Add(wheel);
+        parts.Wheels.Add(wheel);
+        return wheel;
+    }
+
+    /// <summary>
+    /// A crawler track running along z, its belt textured with tread (so scrolling the texture
+    /// offset makes it run) and road wheels on its outer side. <paramref name="at"/> is the
+    /// middle of its bottom.
+    /// </summary>
+    public static Entity Track(Entity parent, ModelParts parts, string name, Vector3 at, float length, float height, float width, Color frame, bool outerIsRight)
+    {
+        string key = FormattableString.Invariant($"TrackBelt/{length:0.###}/{height:0.###}/{width:0.###}");
+        var track = Kit.Part(parent, name, at, key, b => Belt(b, length, height, width), ModelMaterials.Track);
+        string wheelsKey = FormattableString.Invariant($"TrackWheels/{length:0.###}/{height:0.###}/{width:0.###}/{frame}/{outerIsRight}");
+        Kit.Part(track, name + "Wheels", Vector3.Zero, wheelsKey, b => RoadWheels(b, length, height, width, frame, outerIsRight));
+        parts.Add(track);
+        parts.Tracks.Add(track);
+        return track;
+    }
+
+    private static void Belt(MeshBuilder b, float length, float height, float width)
+    {
+        float r = height / 2f;
+        float straight = MathF.Max(0f, length / 2f - r);
+        // The belt's centre line, once round, anticlockwise seen from +x: bottom run forwards,
+        // round the front, top run backwards, round the back.
+        var points = new List<(Vector2 P, Vector2 N)>();
+        const int arc = 10;
+        points.Add((new Vector2(-straight, 0), new Vector2(0, -1)));
+        points.Add((new Vector2(straight, 0), new Vector2(0, -1)));
+        for (int i = 1; i < arc; i++)
+        {
+            float a = -MathF.PI / 2f + MathF.PI * i / arc;
+            var n = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            points.Add((new Vector2(straight, r) + n * r, n));
+        }
+        points.Add((new Vector2(straight, height), new Vector2(0, 1)));
+        points.Add((new Vector2(-straight, height), new Vector2(0, 1)));
+        for (int i = 1; i < arc; i++)
+        {
+            float a = MathF.PI / 2f + MathF.PI * i / arc;
+            var n = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            points.Add((new Vector2(-straight, r) + n * r, n));
+        }
+        points.Add(points[0]);
+        const float repeat = 0.6f;
+        float along = 0f;
+        float hw = width / 2f;
+        int prevL = -1, prevR = -1;
+        for (int i = 0; i < points.Count; i++)
+        {
+            if (i > 0) along += Vector2.Distance(points[i].P, points[i - 1].P);
+            var (p, n) = points[i];
+            var normal = new Vector3(0, n.Y, n.X);
+            int l = b.Vertex(new Vector3(-hw, p.Y, p.X), normal, new Vector2(0f, along / repeat));
+            int rr = b.Vertex(new Vector3(hw, p.Y, p.X), normal, new Vector2(1f, along / repeat));
+            if (prevL >= 0)
+            {
+                b.Triangle(prevL, prevR, rr);
+                b.Triangle(prevL, rr, l);
+            }
+            prevL = l;
+            prevR = rr;
+        }
+        // Dark side plates close the belt.
+        Kit.Paint(b, new Color(0.22f, 0.22f, 0.25f), () =>
+        {
+            var outline = points.Take(points.Count - 1).Select(q => new Vector2(q.P.X, q.P.Y)).ToArray();
+            Kit.At(b, Vector3.Zero, () => Shapes.Extrude(b, outline, width * 0.96f, new Vector2(0, r)), new Vector3(0, -90, 0));
+        });
+    }
+
+    private static void RoadWheels(MeshBuilder b, float length, float height, float width, Color frame, bool outerIsRight)
+    {
+        float r = height / 2f;
+        float side = (outerIsRight ? 1f : -1f) * (width / 2f + 0.01f);
+        int count = Math.Max(2, (int)MathF.Round(length / (height * 0.8f)));
+        float span = length - height;
+        for (int i = 0; i < count; i++)
+        {
+            float z = -span / 2f + span * i / (count - 1);
+            float wr = i == 0 || i == count - 1 ? r * 0.78f : r * 0.62f;
+            float y = i == 0 || i == count - 1 ? r : wr + height * 0.06f;
+            Kit.Paint(b, frame, () => Kit.At(b, new Vector3(side, y, z), () => Shapes.Cylinder(b, wr, 0.08f, 16), new Vector3(0, 0, 90)));
+            Kit.Paint(b, Palette.DarkGrey, () => Kit.At(b, new Vector3(side * 1.02f, y, z), () => Shapes.Cylinder(b, wr * 0.35f, 0.1f, 12), new Vector3(0, 0, 90)));
+        }
+        Kit.Paint(b, frame, () => Shapes.RoundedBox(b, new Vector3(0.06f, height * 0.22f, span), 0.02f, new Vector3(side, height * 0.78f, 0), 1));
+    }
+
+    /// <summary>A rounded cab with windows: at the front (+z), on both sides, and at the back when asked.</summary>
+    public static void Cab(MeshBuilder b, Vector3 center, Vector3 size, Color paint, bool back = false, float radius = 0.2f)
+    {
+        Kit.Paint(b, paint, () => Shapes.RoundedBox(b, size, radius, center));
+        var h = size / 2f;
+        float winH = size.Y * 0.42f, winY = center.Y + size.Y * 0.18f, t = 0.05f;
+        Kit.Paint(b, Palette.Glass, () =>
+        {
+            Shapes.RoundedBox(b, new Vector3(size.X * 0.8f, winH, t), 0.02f, new Vector3(center.X, winY, center.Z + h.Z), 1);
+            Shapes.RoundedBox(b, new Vector3(t, winH, size.Z * 0.68f), 0.02f, new Vector3(center.X + h.X, winY, center.Z), 1);
+            Shapes.RoundedBox(b, new Vector3(t, winH, size.Z * 0.68f), 0.02f, new Vector3(center.X - h.X, winY, center.Z), 1);
+            if (back) Shapes.RoundedBox(b, new Vector3(size.X * 0.8f, winH, t), 0.02f, new Vector3(center.X, winY, center.Z - h.Z), 1);
+        });
+    }
+
+    /// <summary>A pair of headlamps on a face looking along +z.</summary>
+    public static void Headlights(MeshBuilder b, float z, float y, float halfSpacing, float size = 0.22f)
+    {
+        Kit.Paint(b, Palette.Light, () =>
+        {
+            Shapes.RoundedBox(b, new Vector3(size, size * 0.7f, 0.06f), 0.03f, new Vector3(halfSpacing, y, z), 1);
+            Shapes.RoundedBox(b, new Vector3(size, size * 0.7f, 0.06f), 0.03f, new Vector3(-halfSpacing, y, z), 1);
+        });
+    }
+
+    /// <summary>An orange rotating-beacon dome on a roof.</summary>
+    public static void Beacon(MeshBuilder b, Vector3 at)
+    {
+        Kit.Paint(b, Palette.DarkGrey, () => Shapes.Cylinder(b, 0.1f, 0.05f, 12, 0.01f, at));
+        Kit.Paint(b, Palette.Orange, () => Shapes.Sphere(b, 0.09f, 12, at + new Vector3(0, 0.06f, 0), 1.2f));
+    }
+
+    /// <summary>An exhaust stack standing on <paramref name="at"/>.</summary>
+    public static void Exhaust(MeshBuilder b, Vector3 at, float height)
+    {
+        Kit.Paint(b, Palette.DarkGrey, () => Shapes.Cylinder(b, 0.07f, height, 12, 0.02f, at + new Vector3(0, height / 2f, 0)));
+    }
+}
