@@ -148,12 +148,12 @@ public sealed class Animator : Component
             if (_transitionElapsed >= _transition.Duration)
             {
                 float carried = _nextTime;
-                Enter(_next);
+                Enter(_next!);
                 StateTime = carried;
             }
         }
 
-        Sample(_current, StateTime, _pose);
+        Sample(_current!, StateTime, _pose);
         if (_transition != null)
         {
             var other = RentBuffer();

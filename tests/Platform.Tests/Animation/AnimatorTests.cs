@@ -88,7 +88,7 @@ public class AnimatorTests
         var (animator, arm) = Spawn(host, Fighter(blend: 0.5f));
         host.Step();
         animator.SetBool("Moving", true);
-        host.Step(15);
+        host.Step(16); // the blend begins in the first frame and runs from the next
         Assert.True(animator.IsInTransition);
         Assert.Equal("Moving", animator.NextState);
         Assert.Equal(45f, arm.Placement.LocalEulerAngles.X, 1);
