@@ -20,7 +20,7 @@ public static class InputFrames
         Axes = MouseAxes(delta),
     };
 
-    /// <summary>A tap: pressed in one frame, released in the next.</summary>
+    /// <summary>A tap: pressed in one frame, released in the next. Finger 0 is the mouse, which stays over the window afterwards.</summary>
     public static IEnumerable<InputSnapshot> Tap(Vector2 at, int finger = 0)
     {
         yield return Press(at, finger);
@@ -57,7 +57,7 @@ public static class InputFrames
             PointerHeld = primary.IsDown,
             PointerPressed = primary.Phase == TouchPhase.Began,
             PointerReleased = primary.Phase is TouchPhase.Ended or TouchPhase.Canceled,
-            HasPointer = true,
+            HasPointer = primary.FingerId == 0,
             Axes = MouseAxes(primary.Delta),
         };
     }
@@ -76,7 +76,7 @@ public static class InputFrames
         PointerHeld = held,
         PointerPressed = pressed,
         PointerReleased = released,
-        HasPointer = true,
+        HasPointer = finger == 0,
         Axes = MouseAxes(delta),
     };
 

@@ -26,8 +26,9 @@ public sealed class InputSnapshot
     public bool PointerReleased { get; init; }
 
     /// <summary>
-    /// Whether <see cref="PointerPosition"/> means anything: a mouse over the window, or a finger
-    /// down. Hover (enter and exit) follows the pointer only while this is true.
+    /// Whether a mouse is over the window, so that <see cref="PointerPosition"/> is where it rests
+    /// even with no button down. Hover without a press (enter and exit) follows the mouse only
+    /// while this is true; fingers hover only while they touch.
     /// </summary>
     public bool HasPointer { get; init; }
 

@@ -40,7 +40,7 @@ public sealed class Button : Widget, IPointerDownHandler, IPointerUpHandler, IPo
         }
     } = true;
 
-    /// <summary>Raised on every click of an interactable button, before the bound operations run.</summary>
+    /// <summary>Raised on every click of an interactable button, before the bound operations run (for sounds, bots, tests).</summary>
     public Notification Clicked { get; } = new();
 
     public IReadOnlyList<ButtonOperation> Operations => _operations;
@@ -57,7 +57,7 @@ public sealed class Button : Widget, IPointerDownHandler, IPointerUpHandler, IPo
         : ButtonState.Normal;
 
     /// <summary>Runs an action on each click.</summary>
-    public void Bind(Action action) => Clicked.Subscribe(action);
+    public void Bind(Action action) => _operations.Add(ButtonOperation.Of(action));
 
     /// <summary>
     /// Runs a component's parameterless method, named as level data names it, on each click.

@@ -4,23 +4,29 @@ using System.Reflection;
 namespace MachinePark.Platform;
 
 /// <summary>
-/// An operation a button calls, given the way level data names it: a component and the name of
+/// An operation a button calls: an action, or what level data names, a component and the name of
 /// one of its public or private parameterless methods. A method that is missing, or takes
 /// arguments, is reported when the button is bound, not when a child presses it.
 /// </summary>
 public sealed class ButtonOperation
 {
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
-    private readonly MethodInfo _method;
+    private readonly MethodInfo? _method;
+    private readonly Action? _action;
 
-    private ButtonOperation(Component target, MethodInfo method)
+    private ButtonOperation(Component? target, MethodInfo? method, Action? action)
     {
         Target = target;
         _method = method;
+        _action = action;
     }
 
-    public Component Target { get; }
-    public string Name => _method.Name;
+    /// <summary>The component whose method is called; null for an action.</summary>
+    public Component? Target { get; }
+
+    public string Name => _method?.Name ?? _action!.Method.Name;
+
+    public static ButtonOperation Of(Action action) => new(null, null, action ?? throw new ArgumentNullException(nameof(action)));
 
     /// <summary>The operation, or null with the reason when the component has no such method.</summary>
     public static ButtonOperation? Resolve(Component target, string methodName, out string? error)
@@ -39,26 +45,31 @@ public sealed class ButtonOperation
             error = $"{target} has no parameterless operation '{methodName}'.";
             return null;
         }
-        return new ButtonOperation(target, method);
+        return new ButtonOperation(target, method, null);
     }
 
-    /// <summary>Calls the operation; a destroyed component is skipped with a warning.</summary>
+    /// <summary>Calls the operation; one on a destroyed component is skipped with a warning, a failure is logged.</summary>
     public void Call(string caller)
     {
-        if (!Target.IsAlive)
+        if (Target is { IsAlive: false })
         {
-            Log.Warning($"{caller}: the operation {Target.GetType().Name}.{Name} belongs to a destroyed component; skipped.");
+            Log.Warning($"{caller}: the operation {this} belongs to a destroyed component; skipped.");
             return;
         }
         try
         {
-            _method.Invoke(Target, null);
+            if (_action != null) _action();
+            else _method!.Invoke(Target, null);
         }
         catch (TargetInvocationException e) when (e.InnerException != null)
         {
-            Log.Error($"{caller}: {Target.GetType().Name}.{Name} on '{Target.Entity.Name}' failed: {e.InnerException}");
+            Log.Error($"{caller}: {this} on '{Target?.Entity.Name}' failed: {e.InnerException}");
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{caller}: {this} failed: {e}");
         }
     }
 
-    public override string ToString() => $"{Target.GetType().Name}.{Name}";
+    public override string ToString() => Target != null ? $"{Target.GetType().Name}.{Name}" : Name;
 }

@@ -163,9 +163,10 @@ public sealed class EventSystem : IFrameSystem
             if (e == commonEntity) break;
             if (e.IsAlive) Send<IPointerExitHandler>(e, p, static (h, ev) => h.OnPointerExit(ev));
         }
-        for (int i = 0; i < newChain.Count; i++)
+        // Exits go from the innermost out, enters from the outermost in, so every widget sees
+        // its parents entered before itself and left after itself.
+        for (int i = (common >= 0 ? common : newChain.Count) - 1; i >= 0; i--)
         {
-            if (i == common) break;
             Send<IPointerEnterHandler>(newChain[i], p, static (h, ev) => h.OnPointerEnter(ev));
         }
         p.Entered.AddRange(newChain);
