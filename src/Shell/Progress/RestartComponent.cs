@@ -9,6 +9,9 @@ namespace MachinePark.Shell;
 /// </summary>
 public abstract class RestartComponent : Component
 {
+    /// <summary>The name of the operation the panel's button calls.</summary>
+    public abstract string Operation { get; }
+
     protected virtual PressSound PressSound => PressSound.None;
 
     /// <summary>Whether GAMEOVER plays when the panel first shows.</summary>

@@ -4,4 +4,6 @@ namespace MachinePark.Shell;
 public sealed class RestartLevel : RestartComponent
 {
     public void RestartLev() => Restart();
+
+    public override string Operation => nameof(RestartLev);
 }

@@ -5,5 +5,7 @@ public sealed class RestartLevelGame : RestartComponent
 {
     public void RestartLevels() => Restart();
 
+    public override string Operation => nameof(RestartLevels);
+
     protected override PressSound PressSound => PressSound.ButtonPress;
 }

@@ -5,5 +5,7 @@ public sealed class RestartLevelGame6 : RestartComponent
 {
     public void RestartLev() => Restart();
 
+    public override string Operation => nameof(RestartLev);
+
     protected override PressSound PressSound => PressSound.Click;
 }

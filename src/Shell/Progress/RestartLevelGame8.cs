@@ -5,5 +5,7 @@ public sealed class RestartLevelGame8 : RestartComponent
 {
     public void RestartLevels() => Restart();
 
+    public override string Operation => nameof(RestartLevels);
+
     protected override bool GameOverWhenShown => true;
 }

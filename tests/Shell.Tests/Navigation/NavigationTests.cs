@@ -88,7 +88,7 @@ public sealed class NavigationTests
 
         shell.Host.StepSeconds(2.4f);
         Assert.Equal(ShellHost.Start, shell.Scene);
-        Assert.Equal(0, shell.Sounds.TotalPlayed);
+        Assert.Empty(shell.Sounds.Names);
 
         shell.Host.StepSeconds(0.15f);
         Assert.Equal(ShellSceneNames.Hub, shell.Scene);
@@ -215,7 +215,7 @@ public sealed class NavigationTests
         Assert.Equal(stored ? saved : 0, read);
         Assert.Equal(expected ?? "Game", shell.Scene);
         Assert.Equal(expected == null, ReferenceEquals(scene, shell.Runtime.CurrentScene));
-        Assert.Equal(0, shell.Sounds.TotalPlayed);
+        Assert.Empty(shell.Sounds.Names);
         Assert.Empty(shell.Errors);
     }
 
@@ -251,7 +251,7 @@ public sealed class NavigationTests
         shell.Runtime.Find("Good")!.GetComponent<ChangeLevelOnClick>()!.OnPointerClick(new PointerEvent());
         shell.Settle();
         Assert.Equal("Shop", shell.Scene);
-        Assert.Equal(0, shell.Sounds.TotalPlayed);
+        Assert.Empty(shell.Sounds.Names);
     }
 
     [Fact]

@@ -30,7 +30,7 @@ public sealed class RestartTests
         shell.Store.SetInt("levelGame4", 5);
         shell.Open("Game");
         var scene = shell.Runtime.CurrentScene;
-        Assert.Equal(0, shell.Sounds.TotalPlayed);
+        Assert.Empty(shell.Sounds.Names);
 
         var panel = shell.Runtime.CurrentScene.Entities.Single(e => e.Name == "RestartPanel");
         panel.SetActive(true);

@@ -62,7 +62,7 @@ public sealed class ShopTests
 
         Assert.Equal(flags, Enumerable.Range(1, 6).Select(n => shell.Store.GetInt("GameAds" + n)));
         Assert.Equal([true, true, true], Offered(shop));
-        Assert.Equal(0, shell.Sounds.TotalPlayed);
+        Assert.Empty(shell.Sounds.Names);
         shell.Open("Shop");
         Assert.Equal(offeredAfter, Offered(shell.Find<ShopControl>()));
     }

@@ -38,7 +38,7 @@ public sealed class AudioManagerTests
 
         AudioManager.Instance.PlaySound(name, 1f);
 
-        Assert.Equal(0, shell.Sounds.TotalPlayed);
+        Assert.Empty(shell.Sounds.Names);
         Assert.Equal(["there is no sound with the given name:" + name], shell.Errors);
     }
 
@@ -53,7 +53,7 @@ public sealed class AudioManagerTests
         manager.sounds[2] = null;
         manager.PlaySound("clik", 1f);
 
-        Assert.Equal(0, shell.Sounds.TotalPlayed);
+        Assert.Empty(shell.Sounds.Names);
         Assert.Equal(["there is no sound with the given name:Nepopal", "there is no sound with the given name:clik"], shell.Errors);
     }
 
@@ -66,7 +66,7 @@ public sealed class AudioManagerTests
         AudioManager.Instance.PlaySound("clik", 1f);
         AudioManager.Instance.PlaySound("nonsense", 1f);
 
-        Assert.Equal(0, shell.Sounds.TotalPlayed);
+        Assert.Empty(shell.Sounds.Names);
         Assert.DoesNotContain(shell.LogLines, l => l.Level >= LogLevel.Warning);
     }
 
@@ -125,7 +125,7 @@ public sealed class AudioManagerTests
         shell.Find<TankGame1StartMenu>().StartShop();
         shell.Settle();
 
-        Assert.Equal(0, shell.Sounds.TotalPlayed);
+        Assert.Empty(shell.Sounds.Names);
         Assert.Single(shell.Warnings, w => w.Contains("No AudioManager", StringComparison.Ordinal));
         Assert.Equal(ShellSceneNames.Shop, shell.Scene);
     }
@@ -139,7 +139,7 @@ public sealed class AudioManagerTests
         shell.Host.Step();
 
         AudioManager.Instance.PlaySound("clik", 1f);
-        Assert.Equal(0, shell.Sounds.TotalPlayed);
+        Assert.Empty(shell.Sounds.Names);
 
         shell.Open("WithOwn");
         Assert.NotSame(first, AudioManager.Instance);

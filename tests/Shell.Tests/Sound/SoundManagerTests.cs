@@ -48,7 +48,7 @@ public sealed class SoundManagerTests
 
         SoundManager.instance.PlayFx((FxTypes)value);
 
-        Assert.Equal(0, shell.Sounds.TotalPlayed);
+        Assert.Empty(shell.Sounds.Names);
         Assert.DoesNotContain(shell.LogLines, l => l.Level >= LogLevel.Warning);
     }
 
@@ -76,7 +76,7 @@ public sealed class SoundManagerTests
         Assert.Null(SoundManager.Registered);
         SoundManager.instance.PlayFx(FxTypes.COIN);
         SoundManager.instance.PlayFx(FxTypes.COIN);
-        Assert.Equal(0, shell.Sounds.TotalPlayed);
+        Assert.Empty(shell.Sounds.Names);
         Assert.Single(shell.Warnings, w => w.Contains("no SoundManager", StringComparison.Ordinal));
 
         shell.Open("MoreEffects");

@@ -1,0 +1,52 @@
+using System.Globalization;
+using MachinePark.Platform;
+
+namespace MachinePark.Shell;
+
+/// <summary>
+/// The level-complete panel's component. When the panel first shows it plays its completion
+/// sound and fills the panel text, if its game wants that; its operation (bound to the panel's
+/// button) plays the press sound, advances the level key with its wrap, requests an ad and
+/// reloads the scene. The operation acts once per scene, so a double tap advances one level.
+/// </summary>
+public abstract class NextLevelComponent : Component
+{
+    /// <summary>The text "Level N Complete", for the games whose component fills it (level data).</summary>
+    public Label? levelCauntText;
+
+    /// <summary>The name of the operation the panel's button calls.</summary>
+    public abstract string Operation { get; }
+
+    /// <summary>The button's sound.</summary>
+    protected virtual PressSound PressSound => PressSound.Click;
+
+    /// <summary>The effect played when the panel first shows, if any.</summary>
+    protected virtual FxTypes? CompletionEffect => null;
+
+    /// <summary>The store flag that stops this component's ad from showing, if any.</summary>
+    protected virtual string? SuppressionFlag => null;
+
+    /// <summary>Writes the next level to the store.</summary>
+    protected abstract void AdvanceLevel(SettingsStore store);
+
+    /// <summary>Fills the panel's texts when it first shows.</summary>
+    protected virtual void FillTexts(SettingsStore store) { }
+
+    protected override void Start()
+    {
+        if (CompletionEffect is { } fx) SoundManager.instance.PlayFx(fx);
+        FillTexts(Runtime.Store);
+    }
+
+    /// <summary>The next-level operation: press sound, next level, ad request, reload.</summary>
+    protected void GoToNextLevel()
+    {
+        if (!SceneNavigation.CanLeave(this)) return;
+        PressSound.Play();
+        AdvanceLevel(Runtime.Store);
+        SceneNavigation.Reload(this);
+    }
+
+    /// <summary>"Level " + N + " Complete".</summary>
+    public static string CompleteText(int level) => "Level " + level.ToString(CultureInfo.InvariantCulture) + " Complete";
+}

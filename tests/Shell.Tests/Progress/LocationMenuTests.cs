@@ -1,0 +1,251 @@
+namespace MachinePark.Shell.Tests.Progress;
+
+[Collection(ShellCollection.Name)]
+public sealed class LocationMenuTests
+{
+    private static readonly string[] Names = VehicleScenes.All.Select(v => v.Vehicle).ToArray();
+
+    /// <summary>The menu with one template per name (normal look "N", locked look "N locked") and a level button.</summary>
+    private static ShellHost Menu(string[]? names = null, Action<SettingsStore>? before = null)
+    {
+        names ??= Names;
+        var shell = new ShellHost(more: VehicleScenes.All.Select(v => v.Scene), scenes: [("Menu", s =>
+        {
+            var world = s.CreateEntity("Turntable");
+            var title = s.AddWidget<Label>("Name");
+            var level = s.AddWidget<Button>("Level", b => b.Interactable = false);
+            var storage = s.CreateEntity("Storage");
+            storage.AddComponent<StorageShop>(st =>
+            {
+                st.menuSnakeTemplates = names.Select(n => new Template(n, r => r.CreateChild("Normal look"))).ToList();
+                st.menuNotTemplates = names.Select(n => new Template(n + " locked", r => r.CreateChild("Locked look"))).ToList();
+            });
+            s.CreateEntity("Menu").AddComponent<ScMendgerMenu>(m =>
+            {
+                m.sceneWorld = world;
+                m.locationName = title;
+                m.levelBtn = level;
+            });
+        })]).Boot();
+        before?.Invoke(shell.Store);
+        shell.Open("Menu");
+        shell.Host.Step(2);
+        return shell;
+    }
+
+    private static void Idle(ShellHost shell) => shell.Host.Step(3);
+
+    [Fact]
+    public void Opening_shows_the_first_vehicle_locked_under_its_own_name_on_the_turntable()
+    {
+        using var shell = Menu();
+        var menu = shell.Find<ScMendgerMenu>();
+
+        Assert.False(menu.isChange);
+        Assert.Equal(0, menu.actualMenuSnake);
+        var shown = menu.actualSnake!;
+        Assert.Equal("Bulldozer", shown.Name);
+        Assert.Same(menu.sceneWorld!.Placement, shown.Placement.Parent);
+        Assert.Equal(ScMendgerMenu.VehicleLocalPosition, shown.Placement.LocalPosition);
+        Assert.Equal("Bulldozer", menu.locationName!.Text);
+        Assert.True(shell.Store.HasKey("actualLevel"));
+        Assert.Equal(0, shell.Store.GetInt("actualLevel"));
+        Assert.Single(shell.Runtime.CurrentScene.Entities, e => e.Name == "Bulldozer");
+    }
+
+    [Fact]
+    public void Vehicles_below_the_actual_level_show_their_normal_look_and_the_others_the_locked_one()
+    {
+        using var shell = Menu(["A", "B", "C"], s => s.SetInt("actualLevel", 2));
+        var menu = shell.Find<ScMendgerMenu>();
+        var looks = new List<string>();
+        for (int i = 0; i < 3; i++)
+        {
+            looks.Add(menu.actualSnake!.Name + ": " + menu.actualSnake.Children.Single().Name);
+            menu.touchButRiht();
+            Idle(shell);
+        }
+
+        Assert.Equal(["A: Normal look", "B: Normal look", "C: Locked look"], looks);
+    }
+
+    public static TheoryData<int, bool, int> Steps() => new()
+    {
+        { 17, true, 0 },
+        { 0, false, 17 },
+        { 1, false, 17 },
+        { 2, false, 1 },
+        { 5, true, 6 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Steps))]
+    public void The_arrows_step_through_eighteen_vehicles_and_left_from_1_goes_round_to_the_last(int from, bool right, int to)
+    {
+        using var shell = Menu();
+        var menu = shell.Find<ScMendgerMenu>();
+        menu.actualMenuSnake = from;
+        shell.Sounds.Clear();
+
+        if (right) menu.touchButRiht();
+        else menu.touchButLeft();
+        Idle(shell);
+
+        Assert.Equal(to, menu.actualMenuSnake);
+        Assert.Equal(Names[to], menu.actualSnake!.Name);
+        Assert.Equal(Names[to], menu.locationName!.Text);
+        Assert.Equal(["clik"], shell.Sounds.Names);
+        Assert.Single(shell.Runtime.CurrentScene.Entities, e => e.Parent == menu.sceneWorld && e.IsAlive);
+    }
+
+    [Fact]
+    public void An_arrow_pressed_while_a_vehicle_is_being_swapped_does_nothing_and_is_silent()
+    {
+        using var shell = Menu();
+        var menu = shell.Find<ScMendgerMenu>();
+        shell.Sounds.Clear();
+
+        menu.touchButRiht();
+        Assert.True(menu.isChange);
+        menu.touchButRiht();
+        menu.touchButLeft();
+        shell.Host.Step();
+        Assert.True(menu.isChange);
+        menu.touchButRiht();
+        Idle(shell);
+
+        Assert.Equal(1, menu.actualMenuSnake);
+        Assert.Equal(["clik"], shell.Sounds.Names);
+        Assert.False(menu.isChange);
+    }
+
+    [Fact]
+    public void The_arrows_do_nothing_while_the_interface_is_off()
+    {
+        using var shell = Menu();
+        var menu = shell.Find<ScMendgerMenu>();
+        menu.GUI_ON = false;
+        shell.Sounds.Clear();
+
+        menu.touchButRiht();
+        menu.touchButLeft();
+        Idle(shell);
+
+        Assert.Equal(0, menu.actualMenuSnake);
+        Assert.Empty(shell.Sounds.Names);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(11, true)]
+    [InlineData(12, false)]
+    public void The_level_button_becomes_usable_on_vehicles_1_to_11(int index, bool usable)
+    {
+        using var shell = Menu();
+        var menu = shell.Find<ScMendgerMenu>();
+        menu.actualMenuSnake = index;
+
+        menu.createMenuSnake(0);
+        Idle(shell);
+
+        Assert.Equal(usable, menu.levelBtn!.Interactable);
+    }
+
+    [Fact]
+    public void Once_usable_the_level_button_stays_usable()
+    {
+        using var shell = Menu();
+        var menu = shell.Find<ScMendgerMenu>();
+        menu.touchButRiht();
+        Idle(shell);
+        Assert.True(menu.levelBtn!.Interactable);
+
+        menu.touchButLeft();
+        Idle(shell);
+
+        Assert.Equal(17, menu.actualMenuSnake);
+        Assert.True(menu.levelBtn.Interactable);
+    }
+
+    [Theory]
+    [InlineData("Truck 3", "level17")]
+    [InlineData("Bulldozer", "level1")]
+    [InlineData("Pickup", "level18")]
+    [InlineData("Loader 4", "level11")]
+    public void The_level_button_opens_the_assembly_scene_of_the_vehicle_shown(string vehicle, string scene)
+    {
+        using var shell = Menu([vehicle]);
+        shell.Sounds.Clear();
+
+        shell.Find<ScMendgerMenu>().ChangeScene();
+        shell.Settle();
+
+        Assert.Equal(scene, shell.Scene);
+        Assert.Equal(["clik"], shell.Sounds.Names);
+    }
+
+    [Fact]
+    public void A_vehicle_with_an_unlisted_name_makes_the_level_button_only_click()
+    {
+        using var shell = Menu(["Spaceship"]);
+        shell.Sounds.Clear();
+
+        shell.Find<ScMendgerMenu>().ChangeScene();
+        shell.Settle();
+
+        Assert.Equal("Menu", shell.Scene);
+        Assert.Equal(["clik"], shell.Sounds.Names);
+        Assert.Empty(shell.Errors);
+    }
+
+    [Fact]
+    public void The_level_button_is_ignored_while_a_vehicle_is_being_swapped()
+    {
+        using var shell = Menu();
+        var menu = shell.Find<ScMendgerMenu>();
+        menu.touchButRiht();
+        shell.Sounds.Clear();
+
+        menu.ChangeScene();
+        shell.Settle();
+
+        Assert.Equal("Menu", shell.Scene);
+        Assert.Empty(shell.Sounds.Names);
+    }
+
+    [Theory]
+    [InlineData(-1, 0)]
+    [InlineData(3, 3)]
+    [InlineData(18, 0)]
+    [InlineData(int.MaxValue, 0)]
+    public void The_template_store_gives_the_first_entry_for_an_index_outside_its_lists(int index, int entry)
+    {
+        using var shell = Menu();
+        var storage = StorageShop.Instance!;
+
+        Assert.Same(storage.menuSnakeTemplates[entry], storage.getMenuSnakeTemplate(index));
+        Assert.Same(storage.menuNotTemplates[entry], storage.getNotTemplate(index));
+    }
+
+    [Fact]
+    public void The_keys_of_the_level_counters_are_countLvevl1_to_countLvevl11()
+    {
+        Assert.Equal(Enumerable.Range(1, 11).Select(k => "countLvevl" + k), ScMendgerMenu.countLvevl);
+    }
+
+    [Theory]
+    [InlineData(null, "MRAP", "Unlocked")]
+    [InlineData("", "MRAP", "Unlocked")]
+    [InlineData("Jeep", "Jeep", "")]
+    public void The_first_run_records_the_starting_car(string? stored, string car, string mrap)
+    {
+        using var shell = new ShellHost(scenes: [("Local", s => s.CreateEntity("Local").AddComponent<NowLocal>())]).Boot();
+        if (stored != null) shell.Store.SetString("Current Car", stored);
+
+        shell.Open("Local");
+
+        Assert.Equal(car, shell.Store.GetString("Current Car"));
+        Assert.Equal(mrap, shell.Store.GetString("MRAP"));
+    }
+}
