@@ -10,6 +10,8 @@ public static class PlatformServices
     {
         AudioService.Install(runtime);
         Tweener.Install(runtime);
+        AnimationSystem.Install(runtime);
+        NavigationService.Install(runtime);
         RenderSettings.Of(runtime);
         UiServices.Install(runtime);
     }
