@@ -12,6 +12,7 @@ internal static class SceneTable
     public static IReadOnlyList<SceneDefinition> DevScenes { get; } =
     [
         ModelKit.ModelGallery.Scene,
+        WidgetGallery.Scene,
     ];
 
     public static SceneRegistry Build()

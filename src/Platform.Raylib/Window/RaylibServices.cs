@@ -12,5 +12,6 @@ public static class RaylibServices
         var world = new WorldPass(host.Runtime.Diagnostics);
         host.Renderer.AddPass(world);
         host.Runtime.Services.Add(world);
+        WidgetPass.Install(host);
     }
 }
