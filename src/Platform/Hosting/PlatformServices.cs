@@ -12,6 +12,7 @@ public static class PlatformServices
         Tweener.Install(runtime);
         AnimationSystem.Install(runtime);
         NavigationService.Install(runtime);
+        AdService.Install(runtime);
         RenderSettings.Of(runtime);
         UiServices.Install(runtime);
     }

@@ -1,0 +1,267 @@
+using System.Numerics;
+
+namespace MachinePark.Platform.Tests.Ads;
+
+public class AdServiceTests
+{
+    private static HeadlessHost Host(params (string Name, Action<Scene> Build)[] scenes)
+    {
+        var registry = new SceneRegistry();
+        foreach (var (name, build) in scenes) registry.Register(name, build);
+        if (registry.Count == 0) registry.Register("Empty", _ => { });
+        var host = new HeadlessHost(registry, new HostOptions { Installers = [PlatformServices.Install] });
+        host.Load(0);
+        return host;
+    }
+
+    private static AdService Ads(HeadlessHost host) => AdService.Of(host.Runtime);
+
+    private static OverlayAdCard Card(HeadlessHost host) => (OverlayAdCard)Ads(host).View;
+
+    /// <summary>Asks for an ad when it starts and shows it when it has loaded, as the level-complete components do.</summary>
+    private sealed class Requester : Component
+    {
+        public InterstitialAd? ad;
+        public bool suppressed;
+        public int loadedCalls;
+
+        protected override void Start()
+        {
+            ad = AdService.Of(Runtime).CreateInterstitial();
+            ad.Load(AdRequest.Default);
+            ad.Loaded += OnAdLoaded;
+        }
+
+        private void OnAdLoaded(object? sender, EventArgs args)
+        {
+            loadedCalls++;
+            if (!suppressed) ad!.Show();
+        }
+    }
+
+    [Fact]
+    public void TheLoadedEventComesOnALaterFrameAfterTheDelayEvenWithNoDelay()
+    {
+        using var host = Host();
+        Ads(host).LoadDelay = 0f;
+        var ad = Ads(host).CreateInterstitial();
+        long frames = 0;
+        ad.Loaded += (_, _) => frames = host.Frames;
+        ad.Load();
+        Assert.Equal(AdState.Loading, ad.State);
+        Assert.Equal(0, frames);
+        host.Step();
+        Assert.Equal(host.Frames, frames);
+        Assert.True(ad.IsLoaded);
+    }
+
+    [Fact]
+    public void ALoadTakesItsDelayInRealTimeAndRaisesItsEventOnce()
+    {
+        using var host = Host();
+        Ads(host).LoadDelay = 1f;
+        int calls = 0;
+        var ad = Ads(host).CreateInterstitial("unit-7");
+        ad.Load();
+        ad.Loaded += (sender, _) => { calls++; Assert.Same(ad, sender); };
+        host.Runtime.Time.TimeScale = 0f; // a paused game still gets its ad
+        host.Step(59);
+        Assert.Equal(0, calls);
+        host.Step(2);
+        Assert.Equal(1, calls);
+        host.Step(120);
+        Assert.Equal(1, calls);
+        Assert.Equal("unit-7", ad.AdUnitId);
+        Assert.Equal(AdService.DefaultAdUnitId, Ads(host).CreateInterstitial().AdUnitId);
+    }
+
+    [Fact]
+    public void AShownCardCoversTheSceneBlocksTouchesAndClosesWithItsButtonAfterAWait()
+    {
+        Button? below = null;
+        using var host = Host(("Level", s => below = s.AddWidget<Button>("Below", b => b.Size = new Vector2(600, 400))));
+        var ads = Ads(host);
+        ads.LoadDelay = 0f;
+        ads.CloseButtonDelay = 1.5f;
+        var ad = ads.CreateInterstitial();
+        ad.Load();
+        host.Step();
+        ad.Show();
+        host.Step();
+        Assert.True(ads.IsShowing);
+        Assert.True(OverlayLayer.Install(host.Runtime).IsShowing);
+        Assert.Equal(0f, host.Runtime.Time.TimeScale);
+
+        foreach (var f in InputFrames.Tap(below!.ScreenCenter)) host.Feed(f);
+        host.Step(4);
+        Assert.Equal(0, below.ClickCount); // the card took the tap
+
+        var close = Card(host).CloseButton!;
+        Assert.False(close.Entity.ActiveInHierarchy);
+        host.Step(80); // 1.4 s since the card appeared
+        Assert.False(close.Entity.ActiveInHierarchy);
+        host.Step(8);
+        Assert.True(close.Entity.ActiveInHierarchy);
+
+        int closedEvents = 0;
+        ad.Closed += (_, _) => closedEvents++;
+        foreach (var f in InputFrames.Tap(close.ScreenCenter)) host.Feed(f);
+        host.Step(4);
+        Assert.False(ads.IsShowing);
+        Assert.False(OverlayLayer.Install(host.Runtime).IsShowing);
+        Assert.Equal(AdState.Closed, ad.State);
+        Assert.Equal(1, closedEvents);
+        Assert.Null(ads.Current);
+        Assert.Equal(1f, host.Runtime.Time.TimeScale);
+    }
+
+    [Fact]
+    public void TwoCardsNeverStackAndAnAdAskedForMeanwhileIsDropped()
+    {
+        using var host = Host();
+        var ads = Ads(host);
+        ads.LoadDelay = 0f;
+        var first = ads.CreateInterstitial();
+        first.Load();
+        host.Step();
+        first.Show();
+        first.Show();
+        var second = ads.CreateInterstitial();
+        second.Load();
+        bool secondLoaded = false;
+        second.Loaded += (_, _) => secondLoaded = true;
+        host.Step(10);
+        second.Show();
+
+        Assert.Equal(AdState.Showing, first.State);
+        Assert.Equal(AdState.Discarded, second.State);
+        Assert.False(secondLoaded);
+        Assert.Equal(1, ads.ShownCount);
+        Assert.Equal(1, ads.DroppedCount);
+        Assert.Single(OverlayLayer.Install(host.Runtime).Root.Children, c => c.IsAlive);
+        Assert.Same(first, ads.Current);
+    }
+
+    [Fact]
+    public void ANewAdReplacesOneStillLoadingWhoseEventThenNeverComes()
+    {
+        using var host = Host();
+        var ads = Ads(host);
+        ads.LoadDelay = 0.5f;
+        var old = ads.CreateInterstitial();
+        old.Load();
+        bool oldLoaded = false;
+        old.Loaded += (_, _) => oldLoaded = true;
+        host.Step(10);
+        var fresh = ads.CreateInterstitial();
+        fresh.Load();
+        host.Step(60);
+        Assert.False(oldLoaded);
+        Assert.Equal(AdState.Discarded, old.State);
+        Assert.True(fresh.IsLoaded);
+        Assert.Equal(1, host.Runtime.Diagnostics.Get("ads"));
+    }
+
+    [Fact]
+    public void AnAdAskedForInOneSceneShowsOverTheNextOnceLoaded()
+    {
+        Requester? requester = null;
+        using var host = Host(("Level", s => requester = s.CreateEntity("Panel").AddComponent<Requester>()), ("Other", _ => { }));
+        Ads(host).LoadDelay = 0.5f;
+        host.Step(); // the requester starts and asks
+        var ad = requester!.ad!;
+        host.Load("Other");
+        Assert.False(requester.IsAlive);
+        host.Step(40);
+        Assert.Equal(1, requester.loadedCalls);
+        Assert.Equal(AdState.Showing, ad.State);
+        Assert.Equal("Other", host.Runtime.CurrentScene.Name);
+        Assert.True(OverlayLayer.Install(host.Runtime).IsShowing);
+    }
+
+    [Fact]
+    public void ASuppressedAdLoadsButNeverShowsAndTheNextRequestReplacesIt()
+    {
+        Requester? requester = null;
+        using var host = Host(("Level", s => requester = s.CreateEntity("Panel").AddComponent<Requester>(r => r.suppressed = true)));
+        Ads(host).LoadDelay = 0.2f;
+        host.Step(30);
+        var first = requester!.ad!;
+        Assert.Equal(AdState.Loaded, first.State);
+        Assert.False(Ads(host).IsShowing);
+        host.Load("Level");
+        host.Step(2);
+        Assert.Equal(AdState.Discarded, first.State);
+        Assert.Equal(1, host.Runtime.Diagnostics.Get("ads"));
+    }
+
+    [Fact]
+    public void ShowingAnAdThatIsNotLoadedDoesNothingButWarn()
+    {
+        using var host = Host();
+        var ad = Ads(host).CreateInterstitial();
+        using var log = Log.Capture(LogLevel.Warning);
+        ad.Show();
+        ad.Load();
+        ad.Show();
+        host.Step();
+        Assert.False(Ads(host).IsShowing);
+        Assert.Equal(2, log.At(LogLevel.Warning).Count());
+    }
+
+    [Fact]
+    public void AFailingLoadedHandlerIsLoggedAndTheOthersStillHearTheEvent()
+    {
+        using var host = Host();
+        Ads(host).LoadDelay = 0f;
+        var ad = Ads(host).CreateInterstitial();
+        ad.Load();
+        bool second = false;
+        ad.Loaded += (_, _) => throw new InvalidOperationException("gone");
+        ad.Loaded += (_, _) => second = true;
+        using var log = Log.Capture(LogLevel.Error);
+        host.Step();
+        Assert.True(second);
+        Assert.Contains(log.Errors, e => e.Contains("gone", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void NothingAccumulatesOverTwentySceneLoads()
+    {
+        var requesters = new List<Requester>();
+        using var host = Host(("Level", s =>
+        {
+            s.CreateEntity("Ground");
+            requesters.Add(s.CreateEntity("Panel").AddComponent<Requester>());
+        }));
+        var ads = Ads(host);
+        ads.LoadDelay = 0.3f;
+        ads.CloseButtonDelay = 0.2f;
+        host.Step();
+        _ = OverlayLayer.Install(host.Runtime).Root; // the layer's own root lives for the whole run
+        int entitiesAtStart = host.Runtime.LiveEntityCount;
+        for (int load = 0; load < 20; load++)
+        {
+            // Half the levels are left before their ad loads; the others show it and the player closes it.
+            if (load % 2 == 0)
+            {
+                host.Step(5);
+            }
+            else
+            {
+                host.RunUntil(() => ads.IsShowing, 60, "the card to show");
+                host.RunUntil(() => Card(host).CloseButton!.Entity.ActiveInHierarchy, 60, "the close button");
+                foreach (var f in InputFrames.Tap(Card(host).CloseButton!.ScreenCenter)) host.Feed(f);
+                host.RunUntil(() => !ads.IsShowing, 10, "the card to close");
+            }
+            host.Load("Level");
+            host.Step();
+            Assert.InRange(host.Runtime.Diagnostics.Get("ads"), 0, 1);
+            Assert.InRange(OverlayLayer.Install(host.Runtime).Root.Children.Count(c => c.IsAlive), 0, 1);
+        }
+        Assert.Equal(entitiesAtStart, host.Runtime.LiveEntityCount);
+        Assert.Equal(10, ads.ShownCount);
+        // Every ad but the live one has let go of its subscribers, so no old scene is held.
+        Assert.All(requesters.Take(requesters.Count - 1), r => Assert.False(r.ad!.HasSubscribers));
+    }
+}
