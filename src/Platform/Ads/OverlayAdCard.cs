@@ -54,13 +54,18 @@ public sealed class OverlayAdCard(GameRuntime runtime) : IAdCardView
             l.OutlineWidth = 8f;
             l.Shadow = true;
         });
-        card.Entity.AddWidget<Image>("Picture", i =>
+        var disc = card.Entity.AddWidget<Image>("Picture", i =>
         {
-            i.Place(Anchors.Center, new Vector2(0f, -20f), new Vector2(260f, 260f));
+            i.Place(Anchors.Center, new Vector2(0f, -20f), new Vector2(280f, 280f));
             i.Shape = ImageShape.Circle;
+            i.Color = Color.White;
+            i.Shadow = true;
+        });
+        disc.Entity.AddWidget<Image>("Icon", i =>
+        {
+            i.Size = new Vector2(180f, 180f);
             i.Color = ad.Accent;
             i.Icon = ad.Icon;
-            i.Shadow = true;
         });
         card.Entity.AddWidget<Label>("Tagline", l =>
         {
