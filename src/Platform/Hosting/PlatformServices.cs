@@ -9,6 +9,7 @@ public static class PlatformServices
     public static void Install(GameRuntime runtime)
     {
         AudioService.Install(runtime);
+        PhysicsWorld.Install(runtime);
         Tweener.Install(runtime);
         AnimationSystem.Install(runtime);
         NavigationService.Install(runtime);

@@ -1,0 +1,383 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+
+namespace MachinePark.Platform;
+
+/// <summary>
+/// Keeps what touches what: shape pairs reported by the engine (solid contacts involving a
+/// dynamic body) and found by the world's own scans (triggers, kinematic against static or
+/// kinematic), grouped by body pair. After each step it compares the entities that should hear
+/// about each pair with those that already did, and delivers exits, enters and stays in a fixed
+/// order, so the same run gives the same events.
+/// </summary>
+internal sealed class ContactBook(PhysicsWorld world)
+{
+    private readonly Dictionary<(int, int, ContactKind), BodyPairLink> _links = [];
+    private readonly List<BodyPairLink> _dirty = [];
+    private readonly List<BodyPairLink> _scanned = [];
+    private readonly List<ContactEvent> _events = [];
+    private readonly List<Receiver> _next = [];
+    private readonly List<ShapePair> _sorted = [];
+
+    public int LinkCount => _links.Count;
+
+    public ShapePair? AddPair(Collider x, Collider y, ContactKind kind, PairSource source)
+    {
+        var px = x.Owner;
+        var py = y.Owner;
+        if (px == null || py == null || px == py) return null;
+        if (px.Seq > py.Seq)
+        {
+            (x, y) = (y, x);
+            (px, py) = (py, px);
+        }
+        var key = (px.Seq, py.Seq, kind);
+        if (!_links.TryGetValue(key, out var link))
+        {
+            link = new BodyPairLink(px, py, kind);
+            _links.Add(key, link);
+            px.Links.Add(link);
+            py.Links.Add(link);
+        }
+        var pair = link.Find(x, y, source);
+        if (pair != null) return pair;
+        pair = new ShapePair(x, y, source);
+        link.Pairs.Add(pair);
+        if (source == PairSource.Scan)
+        {
+            link.ScannedPairs++;
+            if (!link.InScanList)
+            {
+                link.InScanList = true;
+                _scanned.Add(link);
+            }
+        }
+        MarkDirty(link);
+        return pair;
+    }
+
+    public void RemovePair(Collider x, Collider y, ContactKind kind, PairSource source)
+    {
+        var px = x.Owner;
+        var py = y.Owner;
+        if (px == null || py == null) return;
+        if (px.Seq > py.Seq)
+        {
+            (x, y) = (y, x);
+            (px, py) = (py, px);
+        }
+        if (!_links.TryGetValue((px.Seq, py.Seq, kind), out var link)) return;
+        var pair = link.Find(x, y, source);
+        if (pair == null) return;
+        RemoveAt(link, link.Pairs.IndexOf(pair));
+    }
+
+    /// <summary>Drops every pair of a collider leaving its body or changing its shape; the next delivery sends what ended.</summary>
+    public void ForgetCollider(Collider c)
+    {
+        var owner = c.Owner;
+        if (owner == null) return;
+        foreach (var link in owner.Links)
+        {
+            for (int i = link.Pairs.Count - 1; i >= 0; i--)
+            {
+                var p = link.Pairs[i];
+                if (p.A == c || p.B == c) RemoveAt(link, i);
+            }
+        }
+    }
+
+    public void ForgetBody(BodyProxy proxy)
+    {
+        foreach (var link in proxy.Links)
+        {
+            for (int i = link.Pairs.Count - 1; i >= 0; i--) RemoveAt(link, i);
+        }
+    }
+
+    /// <summary>Ends the scanned pairs that the latest scan did not find again.</summary>
+    public void EndUnseen(long step)
+    {
+        for (int i = _scanned.Count - 1; i >= 0; i--)
+        {
+            var link = _scanned[i];
+            for (int j = link.Pairs.Count - 1; j >= 0; j--)
+            {
+                var p = link.Pairs[j];
+                if (p.Source == PairSource.Scan && p.Seen != step) RemoveAt(link, j);
+            }
+            if (link.ScannedPairs == 0)
+            {
+                link.InScanList = false;
+                _scanned.RemoveAt(i);
+            }
+        }
+    }
+
+    /// <summary>Works out and delivers this step's events.</summary>
+    public void Deliver(long step)
+    {
+        _events.Clear();
+        for (int i = 0; i < _dirty.Count; i++) Rebuild(_dirty[i], step);
+        _dirty.Clear();
+
+        foreach (var link in _links.Values)
+        {
+            if (link.Receivers.Count == 0 || (link.A.Resting && link.B.Resting)) continue;
+            for (int i = 0; i < link.Receivers.Count; i++)
+            {
+                var r = link.Receivers[i];
+                if (r.EnteredStep == step) continue;
+                if (Hears(r.Entity, link.Kind)) _events.Add(new ContactEvent(ContactPhase.Stay, link, r, i));
+            }
+        }
+        if (_events.Count == 0) return;
+        _events.Sort(EventOrder.Instance);
+        // Handlers may change the world (disable colliders, spawn bodies); the list above is fixed first.
+        foreach (var e in _events) Send(e);
+        _events.Clear();
+    }
+
+    private void MarkDirty(BodyPairLink link)
+    {
+        if (link.Dirty) return;
+        link.Dirty = true;
+        _dirty.Add(link);
+    }
+
+    private void RemoveAt(BodyPairLink link, int index)
+    {
+        if (link.Pairs[index].Source == PairSource.Scan) link.ScannedPairs--;
+        link.Pairs.RemoveAt(index);
+        MarkDirty(link);
+    }
+
+    private void Rebuild(BodyPairLink link, long step)
+    {
+        link.Dirty = false;
+        _next.Clear();
+        if (link.Pairs.Count > 0)
+        {
+            _sorted.Clear();
+            _sorted.AddRange(link.Pairs);
+            _sorted.Sort(PairOrder.Instance);
+            AddSide(link, sideA: true);
+            AddSide(link, sideA: false);
+        }
+
+        var old = link.Receivers;
+        for (int i = 0; i < old.Count; i++)
+        {
+            var r = old[i];
+            if (IndexOf(_next, r) >= 0) continue;
+            if (Hears(r.Entity, link.Kind)) _events.Add(new ContactEvent(ContactPhase.Exit, link, r, i));
+        }
+        for (int i = 0; i < _next.Count; i++)
+        {
+            var r = _next[i];
+            int was = IndexOf(old, r);
+            if (was >= 0)
+            {
+                r.EnteredStep = old[was].EnteredStep;
+                _next[i] = r;
+                continue;
+            }
+            r.EnteredStep = step;
+            _next[i] = r;
+            if (Hears(r.Entity, link.Kind)) _events.Add(new ContactEvent(ContactPhase.Enter, link, r, i));
+        }
+        old.Clear();
+        old.AddRange(_next);
+
+        if (link.Pairs.Count == 0)
+        {
+            link.Gone = true;
+            _links.Remove((link.A.Seq, link.B.Seq, link.Kind));
+            link.A.Links.Remove(link);
+            link.B.Links.Remove(link);
+            if (link.InScanList)
+            {
+                link.InScanList = false;
+                _scanned.Remove(link);
+            }
+        }
+    }
+
+    private void AddSide(BodyPairLink link, bool sideA)
+    {
+        var body = sideA ? link.A : link.B;
+        var first = _sorted[0];
+        _next.Add(new Receiver { Entity = body.Entity, OnSideA = sideA, Own = sideA ? first.A : first.B, Other = sideA ? first.B : first.A });
+        foreach (var p in _sorted)
+        {
+            var own = sideA ? p.A : p.B;
+            if (own.Entity == body.Entity || Contains(_next, own.Entity, sideA)) continue;
+            _next.Add(new Receiver { Entity = own.Entity, OnSideA = sideA, Own = own, Other = sideA ? p.B : p.A });
+        }
+    }
+
+    private static bool Contains(List<Receiver> list, Entity e, bool sideA)
+    {
+        foreach (var r in list)
+        {
+            if (r.Entity == e && r.OnSideA == sideA) return true;
+        }
+        return false;
+    }
+
+    private static int IndexOf(List<Receiver> list, Receiver r)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i].Entity == r.Entity && list[i].OnSideA == r.OnSideA) return i;
+        }
+        return -1;
+    }
+
+    /// <summary>Whether an entity has an enabled component that listens to this kind of contact.</summary>
+    private static bool Hears(Entity e, ContactKind kind)
+    {
+        if (!e.IsAlive) return false;
+        var comps = e.Components;
+        bool any = false;
+        for (int i = 0; i < comps.Count && !any; i++)
+        {
+            var c = comps[i];
+            any = kind == ContactKind.Trigger ? c is ITriggerHandler : c is ICollisionHandler;
+        }
+        return any && e.ActiveInHierarchy;
+    }
+
+    private void Send(ContactEvent e)
+    {
+        var entity = e.Receiver.Entity;
+        if (!entity.IsAlive || !entity.ActiveInHierarchy) return;
+        Collision? collision = null;
+        var comps = entity.Components;
+        int count = comps.Count;
+        for (int i = 0; i < count && i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.IsActiveAndEnabled) continue;
+            try
+            {
+                if (e.Link.Kind == ContactKind.Trigger)
+                {
+                    if (c is not ITriggerHandler t) continue;
+                    var other = e.Receiver.Other;
+                    switch (e.Phase)
+                    {
+                        case ContactPhase.Enter: t.OnTriggerEnter(other); break;
+                        case ContactPhase.Stay: t.OnTriggerStay(other); break;
+                        default: t.OnTriggerExit(other); break;
+                    }
+                }
+                else
+                {
+                    if (c is not ICollisionHandler h) continue;
+                    collision ??= Describe(e);
+                    switch (e.Phase)
+                    {
+                        case ContactPhase.Enter: h.OnCollisionEnter(collision); break;
+                        case ContactPhase.Stay: h.OnCollisionStay(collision); break;
+                        default: h.OnCollisionExit(collision); break;
+                    }
+                }
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"{c.GetType().Name} on '{entity.Name}' failed in its {e.Link.Kind} {e.Phase} handler: {ex}");
+            }
+        }
+    }
+
+    private Collision Describe(ContactEvent e)
+    {
+        var link = e.Link;
+        var r = e.Receiver;
+        var own = r.OnSideA ? link.A : link.B;
+        var other = r.OnSideA ? link.B : link.A;
+        var relative = VelocityOf(own, e.Phase) - VelocityOf(other, e.Phase);
+        if (e.Phase == ContactPhase.Exit) return new Collision(r.Own, r.Other, [], relative, Vector3.Zero);
+
+        var points = new List<ContactPoint>(4);
+        var impulse = Vector3.Zero;
+        foreach (var p in link.Pairs)
+        {
+            var ownCollider = r.OnSideA ? p.A : p.B;
+            var otherCollider = r.OnSideA ? p.B : p.A;
+            if (r.Entity != own.Entity && ownCollider.Entity != r.Entity) continue;
+            if (p.Source == PairSource.Scan)
+            {
+                var towardOwn = r.OnSideA ? -p.Normal : p.Normal;
+                points.Add(new ContactPoint((p.PointA + p.PointB) * 0.5f, towardOwn, -p.Penetration, ownCollider, otherCollider));
+            }
+            else
+            {
+                impulse += EngineContacts(own, ownCollider, otherCollider, points);
+            }
+        }
+        return new Collision(r.Own, r.Other, points, relative, impulse);
+    }
+
+    private static Vector3 VelocityOf(BodyProxy p, ContactPhase phase)
+    {
+        if (p.IsStatic || p.Removed) return Vector3.Zero;
+        if (phase == ContactPhase.Enter) return p.PreStepVelocity;
+        return p.Body.IsActive ? p.Body.Velocity : Vector3.Zero;
+    }
+
+    private Vector3 EngineContacts(BodyProxy own, Collider ownCollider, Collider otherCollider, List<ContactPoint> points)
+    {
+        if (ownCollider.Shape == null || otherCollider.Shape == null) return Vector3.Zero;
+        ulong a = ownCollider.Shape.ShapeId, b = otherCollider.Shape.ShapeId;
+        if (!world.Engine.GetArbiter(Math.Min(a, b), Math.Max(a, b), out var arbiter)) return Vector3.Zero;
+        ref var data = ref arbiter.Handle.Data;
+        bool ownIsSecond = arbiter.Body2 == own.Body;
+        Vector3 p1 = arbiter.Body1.Position, p2 = arbiter.Body2.Position;
+        var impulse = Vector3.Zero;
+        for (int i = 0; i < 4; i++)
+        {
+            if ((data.UsageMask & (1u << i)) == 0) continue;
+            var c = i switch { 0 => data.Contact0, 1 => data.Contact1, 2 => data.Contact2, _ => data.Contact3 };
+            var on1 = p1 + (Vector3)c.RelativePosition1;
+            var on2 = p2 + (Vector3)c.RelativePosition2;
+            Vector3 n = c.Normal;
+            // The engine's normal pushes its second body along it; turn it to point at this side.
+            var towardOwn = ownIsSecond ? n : -n;
+            points.Add(new ContactPoint((on1 + on2) * 0.5f, towardOwn, Vector3.Dot(on2 - on1, n), ownCollider, otherCollider));
+            impulse += towardOwn * c.Impulse;
+        }
+        return impulse;
+    }
+
+    private sealed class PairOrder : IComparer<ShapePair>
+    {
+        public static readonly PairOrder Instance = new();
+
+        public int Compare(ShapePair? x, ShapePair? y)
+        {
+            int c = x!.A.Seq.CompareTo(y!.A.Seq);
+            if (c != 0) return c;
+            c = x.B.Seq.CompareTo(y.B.Seq);
+            return c != 0 ? c : x.Source.CompareTo(y.Source);
+        }
+    }
+
+    private sealed class EventOrder : IComparer<ContactEvent>
+    {
+        public static readonly EventOrder Instance = new();
+
+        public int Compare(ContactEvent x, ContactEvent y)
+        {
+            int c = x.Phase.CompareTo(y.Phase);
+            if (c != 0) return c;
+            c = x.Link.A.Seq.CompareTo(y.Link.A.Seq);
+            if (c != 0) return c;
+            c = x.Link.B.Seq.CompareTo(y.Link.B.Seq);
+            if (c != 0) return c;
+            c = x.Link.Kind.CompareTo(y.Link.Kind);
+            return c != 0 ? c : x.Order.CompareTo(y.Order);
+        }
+    }
+}

@@ -1,0 +1,14 @@
+namespace MachinePark.Platform;
+
+/// <summary>
+/// Implemented by a component that wants to hear when a trigger collider and a solid collider
+/// overlap: on the trigger's entity and body, and on the other side's entity and body. Two
+/// triggers never report each other, and neither do two colliders without a body. Timing and
+/// endings follow <see cref="ICollisionHandler"/>.
+/// </summary>
+public interface ITriggerHandler
+{
+    void OnTriggerEnter(Collider other) { }
+    void OnTriggerStay(Collider other) { }
+    void OnTriggerExit(Collider other) { }
+}
