@@ -4,7 +4,8 @@ namespace MachinePark.Platform;
 
 /// <summary>
 /// The runtime's path finding: the walkable grid of the current scene, baked from the static
-/// geometry sources when a path is first wanted after a scene load or a change of geometry,
+/// geometry sources (the scene's static colliders, and any a host or test adds) when a path is
+/// first wanted after a scene load or a change of geometry,
 /// and the agents it moves once a frame (after the delayed calls and routines, before tweens).
 /// </summary>
 public sealed class NavigationService : IFrameSystem
@@ -32,6 +33,7 @@ public sealed class NavigationService : IFrameSystem
         var existing = runtime.Services.Find<NavigationService>();
         if (existing != null) return existing;
         var service = new NavigationService(runtime);
+        service.AddSource(new StaticColliderGeometry(runtime));
         runtime.Services.Add(service);
         runtime.AddSystem(FramePhase.Tweens, service, PhaseOrder);
         return service;
