@@ -17,6 +17,8 @@ public sealed class EventSystem : IFrameSystem
     /// <summary>After the input sampling system (which runs first in the input phase).</summary>
     public const int SystemOrder = 0;
 
+    private static readonly IReadOnlySet<int> NoFingers = new HashSet<int>();
+
     private readonly Dictionary<int, PointerState> _pointers = [];
     private readonly List<PlacedWidget> _placed = [];
     private readonly List<int> _gone = [];
@@ -244,15 +246,16 @@ public sealed class EventSystem : IFrameSystem
 
     private void PublishWidgetState(GameRuntime runtime)
     {
-        var over = new HashSet<int>();
-        var held = new HashSet<int>();
+        // Snapshots are kept by whoever read them, so each frame gets its own sets; most frames
+        // have no finger on a widget and share one empty set.
+        HashSet<int>? over = null, held = null;
         foreach (var (id, p) in _pointers)
         {
-            if (p.Over.IsWidget) over.Add(id);
-            if (p.Down && p.PressedOnWidget) held.Add(id);
+            if (p.Over.IsWidget) (over ??= []).Add(id);
+            if (p.Down && p.PressedOnWidget) (held ??= []).Add(id);
         }
         bool pointerOver = (_input.HasPointer || _input.Touches.Count > 0) && WidgetAt(_input.PointerPosition) != null;
-        runtime.Input = _input.WithWidgetState(over, held, pointerOver);
+        runtime.Input = _input.WithWidgetState(over ?? NoFingers, held ?? NoFingers, pointerOver);
     }
 
     private PointerTarget WorldTargetAt(GameRuntime runtime, Vector2 point)
