@@ -19,6 +19,7 @@ internal sealed record AppOptions
     public string? Levels { get; init; }
     public string? Tour { get; init; }
     public bool Help { get; init; }
+    public bool Monkey { get; init; }
 
     public const string Usage = """
         Usage: machinepark [options]
@@ -34,6 +35,8 @@ internal sealed record AppOptions
           --game ID            the game the bot plays
           --levels all|A-B|N   the levels the bot plays (default all)
           --tour DIR           visit every scene, save a PNG of each into DIR, then exit
+          --monkey             with --headless: play random input on --scene NAME|all for --frames N
+                               (default 3000) and fail on any error
           --help               show this text
         """;
 
@@ -60,6 +63,9 @@ internal sealed record AppOptions
                     break;
                 case "--bot":
                     o = o with { Bot = true };
+                    break;
+                case "--monkey":
+                    o = o with { Monkey = true };
                     break;
                 case "--scene":
                     {
@@ -160,6 +166,9 @@ internal sealed record AppOptions
         if (Bot && !Headless) return (null, "option --bot: bots run headless; add --headless");
         if (Game != null && !Bot) return (null, "option --game: only used with --bot");
         if (Levels != null && !Bot) return (null, "option --levels: only used with --bot");
+        if (Monkey && !Headless) return (null, "option --monkey: the monkey runs headless; add --headless");
+        if (Monkey && (Bot || Tour != null)) return (null, "option --monkey: cannot be combined with --bot or --tour");
+        if (Scene == "all" && !Monkey) return (null, "option --scene: 'all' is only for --monkey");
         if (Frames != null && Seconds != null) return (null, "option --seconds: give --frames or --seconds, not both");
         return (this, null);
     }

@@ -40,6 +40,7 @@ internal static class Program
     private static int Run(AppOptions options)
     {
         var registry = SceneTable.Build();
+        if (options.Monkey) return MonkeyRun.Run(options, registry);
         int startScene = 0;
         if (options.Scene != null)
         {

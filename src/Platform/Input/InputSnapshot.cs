@@ -11,8 +11,6 @@ public sealed class InputSnapshot
 {
     public const float DefaultDpi = 96f;
 
-    public static readonly InputSnapshot Empty = new();
-
     private IReadOnlySet<int> _fingersOverWidget = NoFingers;
     private IReadOnlySet<int> _fingersHeldByWidget = NoFingers;
     private bool _pointerOverWidget;
@@ -89,4 +87,7 @@ public sealed class InputSnapshot
     private static readonly IReadOnlySet<Key> EmptyKeys = new HashSet<Key>();
     private static readonly IReadOnlySet<int> NoFingers = new HashSet<int>();
     private static readonly IReadOnlyDictionary<string, float> EmptyAxes = new Dictionary<string, float>();
+
+    // Declared after the empty sets it is made of: static fields start in the order they are written.
+    public static readonly InputSnapshot Empty = new();
 }
