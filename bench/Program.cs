@@ -2,12 +2,14 @@ using System.Globalization;
 using System.Text.Json;
 using MachinePark.Bench;
 using MachinePark.Bench.Core;
+using MachinePark.Bench.Render;
 
 // Every figure of the budgets runs in one go, so their ratios are comparable.
 IBenchmark[] benchmarks =
 [
     new EntityUpdateBenchmark(),
     new SpawnDestroyBenchmark(),
+    new RenderFrameBenchmark(),
 ];
 
 string? jsonPath = null, only = null;

@@ -13,6 +13,20 @@ public static class KitTextures
         return new Color(v, v, v * 1.08f);
     });
 
+    /// <summary>A crate face: light planks, a dark frame round the edge and a diagonal brace.</summary>
+    public static Texture Crate { get; } = Texture.Paint(64, 64, "Crate", (x, y) =>
+    {
+        var light = Palette.Wood;
+        var dark = Color.Lerp(Palette.Wood, Palette.DarkWood, 0.7f);
+        bool frame = x < 8 || y < 8 || x > 55 || y > 55;
+        bool brace = MathF.Abs(x - y) < 6;
+        bool seam = y % 12 == 0;
+        if (frame || brace) return x == 8 || y == 8 || x == 55 || y == 55 ? Color.Lerp(dark, Palette.DarkWood, 0.5f) : dark;
+        float grain = ((x * 5 + y * 3) % 7) * 0.008f;
+        var c = seam ? Color.Lerp(light, Palette.DarkWood, 0.45f) : light;
+        return new Color(c.R - grain, c.G - grain, c.B - grain);
+    });
+
     /// <summary>Soft grass tiles: each tile a hair lighter or darker than its neighbours, with faint seams.</summary>
     public static Texture GroundTiles { get; } = Texture.Paint(128, 128, "Ground tiles", (x, y) =>
     {

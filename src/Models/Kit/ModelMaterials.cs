@@ -25,6 +25,9 @@ public static class ModelMaterials
     /// <summary>A crawler track's tread; scroll its texture offset (on the renderer's own material) to make it run.</summary>
     public static Material Track { get; } = new("Track") { Smoothness = 0.1f, MainTexture = KitTextures.Tread };
 
+    /// <summary>Wooden crate faces: planks inside a darker frame with a diagonal brace.</summary>
+    public static Material Crate { get; } = new("Crate") { Smoothness = 0.15f, MainTexture = KitTextures.Crate };
+
     /// <summary>The ground with its subtle tiles.</summary>
     public static Material Ground { get; } = new("Ground") { Smoothness = 0.02f, MainTexture = KitTextures.GroundTiles };
 

@@ -92,8 +92,8 @@ public static class Pieces
             float z = -span / 2f + span * i / (count - 1);
             float wr = i == 0 || i == count - 1 ? r * 0.78f : r * 0.62f;
             float y = i == 0 || i == count - 1 ? r : wr + height * 0.06f;
-            Kit.Paint(b, frame, () => Kit.At(b, new Vector3(side, y, z), () => Shapes.Cylinder(b, wr, 0.08f, 16), new Vector3(0, 0, 90)));
-            Kit.Paint(b, Palette.DarkGrey, () => Kit.At(b, new Vector3(side * 1.02f, y, z), () => Shapes.Cylinder(b, wr * 0.35f, 0.1f, 12), new Vector3(0, 0, 90)));
+            Kit.Paint(b, frame, () => Kit.At(b, new Vector3(side, y, z), () => Shapes.Cylinder(b, wr, 0.08f, 12, 0f), new Vector3(0, 0, 90)));
+            Kit.Paint(b, Palette.DarkGrey, () => Kit.At(b, new Vector3(side * 1.02f, y, z), () => Shapes.Cylinder(b, wr * 0.35f, 0.1f, 8, 0f), new Vector3(0, 0, 90)));
         }
         Kit.Paint(b, frame, () => Shapes.RoundedBox(b, new Vector3(0.06f, height * 0.22f, span), 0.02f, new Vector3(side, height * 0.78f, 0), 1));
     }

@@ -32,7 +32,7 @@ public static class Shapes
     /// A box with rounded edges and corners (the kit's basic toy form). The radius is capped at
     /// half the smallest side.
     /// </summary>
-    public static void RoundedBox(MeshBuilder b, Vector3 size, float radius, Vector3 center = default, int steps = 3)
+    public static void RoundedBox(MeshBuilder b, Vector3 size, float radius, Vector3 center = default, int steps = 2)
     {
         var h = Vector3.Max(size / 2f, new Vector3(1e-4f));
         float r = Math.Clamp(radius, 0f, MathF.Min(h.X, MathF.Min(h.Y, h.Z)));
@@ -149,14 +149,14 @@ public static class Shapes
         else
         {
             var profile = new List<Vector2> { new(0, -h) };
-            for (int k = 0; k <= 3; k++)
+            for (int k = 0; k <= 2; k++)
             {
-                float a = -MathF.PI / 2f + k * MathF.PI / 6f;
+                float a = -MathF.PI / 2f + k * MathF.PI / 4f;
                 profile.Add(new Vector2(r - e + MathF.Cos(a) * e, -h + e + MathF.Sin(a) * e));
             }
-            for (int k = 0; k <= 3; k++)
+            for (int k = 0; k <= 2; k++)
             {
-                float a = k * MathF.PI / 6f;
+                float a = k * MathF.PI / 4f;
                 profile.Add(new Vector2(r - e + MathF.Cos(a) * e, h - e + MathF.Sin(a) * e));
             }
             profile.Add(new Vector2(0, h));
@@ -287,7 +287,7 @@ public static class Shapes
     /// A wheel turning about x: a rounded tyre with tread lugs round its face, a coloured rim and
     /// a hub cap, centred on the origin.
     /// </summary>
-    public static void Wheel(MeshBuilder b, float radius, float width, Color tyre, Color rim, int lugs = 14)
+    public static void Wheel(MeshBuilder b, float radius, float width, Color tyre, Color rim, int lugs = 12)
     {
         var old = b.Transform;
         var oldColor = b.Color;
@@ -296,23 +296,23 @@ public static class Shapes
         float hw = width / 2f, tread = radius * 0.1f, body = radius - tread * 0.5f, inner = radius * 0.62f;
         b.Color = tyre;
         var profile = new List<Vector2> { new(inner, -hw * 0.92f) };
-        for (int k = 0; k <= 4; k++)
+        for (int k = 0; k <= 2; k++)
         {
-            float a = -MathF.PI / 2f + k * MathF.PI / 8f;
+            float a = -MathF.PI / 2f + k * MathF.PI / 4f;
             profile.Add(new Vector2(body - hw * 0.35f + MathF.Cos(a) * hw * 0.35f, -hw + hw * 0.35f + MathF.Sin(a) * hw * 0.35f));
         }
-        for (int k = 0; k <= 4; k++)
+        for (int k = 0; k <= 2; k++)
         {
-            float a = k * MathF.PI / 8f;
+            float a = k * MathF.PI / 4f;
             profile.Add(new Vector2(body - hw * 0.35f + MathF.Cos(a) * hw * 0.35f, hw - hw * 0.35f + MathF.Sin(a) * hw * 0.35f));
         }
         profile.Add(new Vector2(inner, hw * 0.92f));
-        Lathe(b, profile.ToArray(), 32);
+        Lathe(b, profile.ToArray(), 22);
         // The rim: a dish inside the tyre, then the hub cap.
         b.Color = rim;
-        Lathe(b, [new(0, -hw * 0.72f), new(inner * 1.02f, -hw * 0.72f), new(inner * 1.02f, hw * 0.72f), new(0, hw * 0.72f)], 24);
+        Lathe(b, [new(0, -hw * 0.72f), new(inner * 1.02f, -hw * 0.72f), new(inner * 1.02f, hw * 0.72f), new(0, hw * 0.72f)], 18);
         b.Color = Color.Lerp(rim, Palette.White, 0.35f);
-        Lathe(b, [new(0, -hw * 0.86f), new(inner * 0.42f, -hw * 0.86f), new(inner * 0.42f, hw * 0.86f), new(0, hw * 0.86f)], 16);
+        Lathe(b, [new(0, -hw * 0.86f), new(inner * 0.42f, -hw * 0.86f), new(inner * 0.42f, hw * 0.86f), new(0, hw * 0.86f)], 12);
         // Tread lugs across the running face.
         b.Color = tyre;
         for (int i = 0; i < lugs; i++)
@@ -321,7 +321,7 @@ public static class Shapes
             var lug = Matrix4x4.CreateTranslation(body, 0, 0) * Matrix4x4.CreateRotationY(a);
             var saved = b.Transform;
             b.Transform = lug * saved;
-            RoundedBox(b, new Vector3(tread * 2.2f, width * 0.8f, radius * 0.2f), tread * 0.5f, default, 1);
+            Box(b, new Vector3(tread * 2.2f, width * 0.8f, radius * 0.2f));
             b.Transform = saved;
         }
         b.Transform = old;

@@ -5,35 +5,13 @@ namespace MachinePark;
 public static partial class Models
 {
     /// <summary>A wooden crate with framed edges, <paramref name="size"/> a side, standing on the ground.</summary>
-    public static Entity Crate(Entity parent, float size = 1f, Color? wood = null)
+    public static Entity Crate(Entity parent, float size = 1f)
     {
-        var c = wood ?? Palette.Wood;
         var crate = parent.CreateChild("Crate");
         ContactShadow.On(crate, new Vector2(size * 1.25f, size * 1.25f), boxy: true, opacity: 0.32f);
-        string key = FormattableString.Invariant($"Crate/{size:0.###}/{c}");
-        Kit.Show(crate, key, b =>
-        {
-            float s = size, e = s * 0.12f;
-            Kit.Paint(b, c, () => Shapes.RoundedBox(b, new Vector3(s * 0.94f), s * 0.05f, new Vector3(0, s / 2f, 0), 1));
-            Kit.Paint(b, Color.Lerp(c, Palette.DarkWood, 0.6f), () =>
-            {
-                // Edge frames: twelve battens.
-                for (int a = -1; a <= 1; a += 2)
-                {
-                    for (int d = -1; d <= 1; d += 2)
-                    {
-                        Shapes.RoundedBox(b, new Vector3(s, e, e), e * 0.3f, new Vector3(0, s / 2f + a * (s - e) / 2f, d * (s - e) / 2f), 1);
-                        Shapes.RoundedBox(b, new Vector3(e, s, e), e * 0.3f, new Vector3(a * (s - e) / 2f, s / 2f, d * (s - e) / 2f), 1);
-                        Shapes.RoundedBox(b, new Vector3(e, e, s), e * 0.3f, new Vector3(a * (s - e) / 2f, s / 2f + d * (s - e) / 2f, 0), 1);
-                    }
-                }
-                // A diagonal brace on each side face.
-                foreach (var (n, rot) in new[] { (Vector3.UnitZ, 0f), (-Vector3.UnitZ, 0f), (Vector3.UnitX, 90f), (-Vector3.UnitX, 90f) })
-                {
-                    Kit.At(b, new Vector3(0, s / 2f, 0) + n * (s * 0.47f), () => Shapes.Box(b, new Vector3(s * 1.05f, e * 0.8f, e * 0.5f)), new Vector3(0, rot, 45));
-                }
-            });
-        });
+        // Levels stack crates by the hundred, so the planks and frame are painted, not modelled.
+        string key = FormattableString.Invariant($"Crate/{size:0.###}");
+        Kit.Show(crate, key, b => Shapes.Box(b, new Vector3(size), new Vector3(0, size / 2f, 0)), ModelMaterials.Crate);
         return crate;
     }
 

@@ -29,7 +29,7 @@ internal sealed class SkyPainter : IDisposable
     /// Paints the current viewport. The camera basis is scaled so that right and up reach the
     /// view's edges at one unit along forward.
     /// </summary>
-    public void Paint(Vector3 right, Vector3 up, Vector3 forward, bool orthographic, Color top, Color horizon)
+    public void Paint(Vector3 right, Vector3 up, Vector3 forward, bool orthographic, Color top, Color horizon, bool behindEverything)
     {
         Rlgl.DrawRenderBatchActive();
         SetShaderValue(_shader, _right, right, ShaderUniformDataType.Vec3);
@@ -38,7 +38,9 @@ internal sealed class SkyPainter : IDisposable
         SetShaderValue(_shader, _top, new Vector3(top.R, top.G, top.B), ShaderUniformDataType.Vec3);
         SetShaderValue(_shader, _horizon, new Vector3(horizon.R, horizon.G, horizon.B), ShaderUniformDataType.Vec3);
         SetShaderValue(_shader, _ortho, orthographic ? 1f : 0f, ShaderUniformDataType.Float);
-        Rlgl.DisableDepthTest();
+        // Behind everything: depth-tested at the far end of the range, so it fills only what is still clear.
+        if (behindEverything) Rlgl.EnableDepthTest();
+        else Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         BeginShaderMode(_shader);

@@ -57,10 +57,16 @@ public sealed partial class WorldPass
         return late;
     }
 
-    private void DrawOpaque()
+    private void DrawOpaque(Vector3 eye)
     {
         Rlgl.SetBlendMode(BlendMode.Alpha);
-        foreach (var (batch, matrices) in _opaque.OrderBy(static kv => kv.Key.Material?.RenderOrder ?? Material.GeometryOrder))
+        // Near to far, so the depth test spares the shading of what is hidden behind.
+        float Near(Matrix4x4 m) => Vector3.DistanceSquared(m.Translation, eye);
+        foreach (var matrices in _opaque.Values)
+        {
+            if (matrices.Count > 1) matrices.Sort((a, b) => Near(a).CompareTo(Near(b)));
+        }
+        foreach (var (batch, matrices) in _opaque.OrderBy(static kv => kv.Key.Material?.RenderOrder ?? Material.GeometryOrder).ThenBy(kv => kv.Value.Count > 0 ? Near(kv.Value[0]) : 0f))
         {
             if (matrices.Count == 0) continue;
             var texture = TextureOf(batch.Material);

@@ -118,7 +118,7 @@ public sealed partial class WorldPass : IDrawPass, IDisposable
         Rlgl.Viewport(0, 0, w, h);
         ClearBackground(look.HorizonColor.ToRaylib());
         float t = MathF.Tan(30f * Angles.Deg2Rad);
-        _sky!.Paint(Vector3.UnitX * t * w / h, Vector3.UnitY * t, Vector3.UnitZ, false, look.SkyTop, look.HorizonColor);
+        _sky!.Paint(Vector3.UnitX * t * w / h, Vector3.UnitY * t, Vector3.UnitZ, false, look.SkyTop, look.HorizonColor, behindEverything: false);
     }
 
     private void DrawCamera(GameRuntime runtime, Camera camera, int w, int h)
@@ -141,12 +141,6 @@ public sealed partial class WorldPass : IDrawPass, IDisposable
             Rlgl.ColorMask(false, false, false, false);
             Rlgl.ClearScreenBuffers();
             Rlgl.ColorMask(true, true, true, true);
-        }
-        if (camera.ClearsColor && camera.Background == null)
-        {
-            var p = camera.Placement;
-            float t = MathF.Tan(camera.FieldOfView * 0.5f * Angles.Deg2Rad);
-            _sky!.Paint(p.Right * t * camera.Aspect, p.Up * t, p.Forward, camera.Orthographic, look.SkyTop, look.HorizonColor);
         }
 
         var view = camera.ViewMatrix;
@@ -176,7 +170,18 @@ public sealed partial class WorldPass : IDrawPass, IDisposable
 
         var frustum = new Frustum(viewProjection);
         var late = CollectSurfaces(runtime, camera, frustum);
-        DrawOpaque();
+        DrawOpaque(camera.Placement.Position);
+        // The sky goes in after the opaque surfaces, at the far end of the depth range, so only
+        // the pixels they left uncovered pay for it.
+        if (camera.ClearsColor && camera.Background == null)
+        {
+            var p = camera.Placement;
+            float t = MathF.Tan(camera.FieldOfView * 0.5f * Angles.Deg2Rad);
+            _sky!.Paint(p.Right * t * camera.Aspect, p.Up * t, p.Forward, camera.Orthographic, look.SkyTop, look.HorizonColor, behindEverything: true);
+            Rlgl.SetMatrixProjection(RaylibMath.ToRaylib(projection));
+            Rlgl.SetMatrixModelView(RaylibMath.ToRaylib(view));
+            Rlgl.EnableDepthTest();
+        }
         DrawShadows(runtime, camera);
         DrawLate(late, camera);
         DrawParticles(runtime, camera, frustum);
