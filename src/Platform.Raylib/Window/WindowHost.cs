@@ -71,6 +71,7 @@ public sealed class WindowHost : IDisposable
         _open = false;
         Renderer.Dispose();
         Fonts.Unload();
+        RaylibAudioOutput.CloseDevice();
         CloseWindow();
     }
 }
