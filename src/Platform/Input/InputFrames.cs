@@ -27,6 +27,9 @@ public static class InputFrames
         yield return Release(at, finger);
     }
 
+    /// <summary>A tap on the middle of a widget, where it is on the screen now.</summary>
+    public static IEnumerable<InputSnapshot> Tap(Widget widget, int finger = 0) => Tap(widget.ScreenCenter, finger);
+
     /// <summary>A drag from one point to another over a number of frames, then a release.</summary>
     public static IEnumerable<InputSnapshot> Drag(Vector2 from, Vector2 to, int frames, int finger = 0)
     {

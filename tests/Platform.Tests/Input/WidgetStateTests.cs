@@ -32,6 +32,29 @@ public class WidgetStateTests
     }
 
     [Fact]
+    public void HandlersAndUpdatesOfTheSameFrameAlreadySeeWhatIsOverAWidget()
+    {
+        using var ui = new UiHost(scene =>
+        {
+            scene.AddWidget<Button>("Go").Entity.AddComponent<Reader>();
+            scene.CreateEntity("Poller").AddComponent<Reader>();
+        });
+        var inHandler = ui.Entity("Go").GetComponent<Reader>()!;
+        var inUpdate = ui.Entity("Poller").GetComponent<Reader>()!;
+        ui.Feed(InputFrames.Press(ui.Widget<Button>("Go").ScreenCenter, finger: 4));
+        Assert.Equal([true], inHandler.SeenInHandler);
+        Assert.True(inUpdate.SeenInUpdate);
+    }
+
+    private sealed class Reader : Component, IPointerDownHandler
+    {
+        public List<bool> SeenInHandler { get; } = [];
+        public bool SeenInUpdate { get; private set; }
+        public void OnPointerDown(PointerEvent e) => SeenInHandler.Add(Runtime.Input.IsPointerOverWidget(e.FingerId) && Runtime.Input.IsHeldByWidget(e.FingerId));
+        protected override void Update() => SeenInUpdate = Runtime.Input.IsHeldByWidget(4);
+    }
+
+    [Fact]
     public void TheSampledSnapshotKeepsEverythingElseItCarried()
     {
         using var ui = new UiHost(_ => { });

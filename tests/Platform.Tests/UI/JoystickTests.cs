@@ -81,6 +81,9 @@ public class JoystickTests
         ui.Feed(InputFrames.Release(far));
         Assert.DoesNotContain(_scene, e => e is "Ground.down" or "Ground.begin" or "Ground.drag" or "Ground.click" or "Ground.up");
         Assert.Equal(0f, stick.Horizontal);
+        // Lifting over the background is still the joystick's finger, so nothing takes it for a tap there.
+        Assert.True(ui.Runtime.Input.IsHeldByWidget(0));
+        ui.Feed(InputFrames.Hover(far));
         Assert.False(ui.Runtime.Input.IsHeldByWidget(0));
     }
 

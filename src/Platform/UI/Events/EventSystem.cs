@@ -62,6 +62,8 @@ public sealed class EventSystem : IFrameSystem
         _input = runtime.Input;
         WidgetLayout.Collect(runtime, _placed);
         foreach (var p in _pointers.Values) p.SeenThisFrame = false;
+        // Handlers and per-frame code both read these, so they are known before any event.
+        PublishWidgetState(runtime);
 
         bool mouseTouched = false;
         foreach (var touch in _input.Touches)
@@ -79,8 +81,6 @@ public sealed class EventSystem : IFrameSystem
         // A finger that vanished without an end (a lost window, a cut-off script) is cancelled:
         // its drag ends and it leaves what it was over, but it never clicks.
         foreach (var id in _gone) Cancel(_pointers[id]);
-
-        PublishWidgetState(runtime);
     }
 
     /// <summary>What is under a screen point now: a widget first, then the 3D scene.</summary>
@@ -244,18 +244,30 @@ public sealed class EventSystem : IFrameSystem
         Leave(p);
     }
 
+    /// <summary>
+    /// Puts on the frame's snapshot which fingers are over a widget and which belong to one: those
+    /// pressing on a widget now, and those that went down on one earlier, including on the frame
+    /// they lift, so the release of a joystick is never taken for a tap on the scene.
+    /// </summary>
     private void PublishWidgetState(GameRuntime runtime)
     {
         // Snapshots are kept by whoever read them, so each frame gets its own sets; most frames
         // have no finger on a widget and share one empty set.
         HashSet<int>? over = null, held = null;
-        foreach (var (id, p) in _pointers)
+        bool mouseTouched = false;
+        foreach (var touch in _input.Touches)
         {
-            if (p.Over.IsWidget) (over ??= []).Add(id);
-            if (p.Down && p.PressedOnWidget) (held ??= []).Add(id);
+            if (touch.FingerId == 0) mouseTouched = true;
+            bool onWidget = WidgetAt(touch.Position) != null;
+            if (onWidget) (over ??= []).Add(touch.FingerId);
+            bool wasHeld = _pointers.TryGetValue(touch.FingerId, out var p) && p.Down && p.PressedOnWidget;
+            bool pressesNow = touch.Phase == TouchPhase.Began || (touch.IsDown && !(p?.Down ?? false));
+            if (pressesNow ? onWidget : wasHeld) (held ??= []).Add(touch.FingerId);
         }
+        if (!mouseTouched && _input.HasPointer && WidgetAt(_input.PointerPosition) != null) (over ??= []).Add(0);
         bool pointerOver = (_input.HasPointer || _input.Touches.Count > 0) && WidgetAt(_input.PointerPosition) != null;
-        runtime.Input = _input.WithWidgetState(over ?? NoFingers, held ?? NoFingers, pointerOver);
+        _input = _input.WithWidgetState(over ?? NoFingers, held ?? NoFingers, pointerOver);
+        runtime.Input = _input;
     }
 
     private PointerTarget WorldTargetAt(GameRuntime runtime, Vector2 point)
