@@ -73,9 +73,9 @@ public static class ModelGallery
     {
         var camera = scene.CreateEntity("Main Camera");
         camera.Tag = Camera.MainCameraTag;
-        camera.AddComponent<Camera>(c => c.FieldOfView = 42f);
-        camera.Placement.Position = new Vector3(0, 15.5f, -23f);
-        camera.Placement.LookAt(new Vector3(0, 0f, 15.5f));
+        camera.AddComponent<Camera>(c => c.FieldOfView = 46f);
+        camera.Placement.Position = new Vector3(0, 17f, -27.5f);
+        camera.Placement.LookAt(new Vector3(0, 0f, 14.5f));
 
         var ground = scene.CreateEntity("Ground");
         Models.Ground(ground, new Vector2(400, 400));

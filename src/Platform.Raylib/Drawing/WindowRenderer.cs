@@ -53,8 +53,14 @@ public sealed class WindowRenderer : IFrameSystem, IDisposable
 
         BeginDrawing();
         ClearBackground(Raylib_cs.Color.Black);
-        // Render textures are stored bottom-up; a negative source height shows them upright.
+        // Render textures are stored bottom-up; a negative source height shows them upright. The
+        // frame is shown as it is: blended passes leave its alpha below one here and there, which
+        // must not let the black behind show through.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         DrawTexturePro(_target.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, GetScreenWidth(), GetScreenHeight()), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         EndDrawing();
 
         if (_screenshotPath is { } path)
@@ -72,6 +78,8 @@ public sealed class WindowRenderer : IFrameSystem, IDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
             var image = LoadImageFromTexture(_target.Texture);
             ImageFlipVertical(ref image);
+            // What the window shows is opaque; so is its picture.
+            ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
             bool ok = ExportImage(image, full);
             UnloadImage(image);
             if (!ok) Log.Error($"Could not write the screenshot {full}.");
