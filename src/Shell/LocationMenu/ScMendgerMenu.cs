@@ -19,6 +19,8 @@ public sealed class ScMendgerMenu : Component
     public static readonly Vector3 VehicleLocalPosition = new(1.5f, 0.3f, -0.5f);
 
 #pragma warning disable IDE1006 // level data names them so
+    public const string gameOverAD = AdUnit.Identifier;
+
     /// <summary>The keys "countLvevl1" to "countLvevl11".</summary>
     public static readonly string[] countLvevl = Enumerable.Range(1, 11)
         .Select(k => "countLvevl" + k.ToString(CultureInfo.InvariantCulture)).ToArray();
@@ -29,6 +31,7 @@ public sealed class ScMendgerMenu : Component
     public bool GUI_ON = true;
     public Label? locationName;
     public Button? levelBtn;
+    public InterstitialAd? ad;
     public Entity? actualSnake;
     public bool isChange;
 
@@ -40,6 +43,7 @@ public sealed class ScMendgerMenu : Component
     {
         var store = Runtime.Store;
         if (store.GetInt(ActualLevelKey) == 0) store.SetInt(ActualLevelKey, 0);
+        ad = AdGate.Request(this, OnAdLoaded);
     }
 
     protected override void Start() => createMenuSnake(actualMenuSnake);
@@ -80,6 +84,10 @@ public sealed class ScMendgerMenu : Component
         var scene = VehicleScenes.SceneOf(actualSnake is { IsAlive: true } v ? v.Name : null);
         if (scene != null) SceneNavigation.Load(this, scene);
     }
+
+    /// <summary>The menu's ad shows once loaded unless "GameAds1" is set by then.</summary>
+    public void OnAdLoaded(object? sender, EventArgs arguments) =>
+        AdGate.ShowUnlessSuppressed(sender as InterstitialAd ?? ad, Runtime.Store, SuppressionFlags.LocationMenu);
 
     private IEnumerator ShowVehicle()
     {

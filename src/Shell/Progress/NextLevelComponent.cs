@@ -11,6 +11,14 @@ namespace MachinePark.Shell;
 /// </summary>
 public abstract class NextLevelComponent : Component
 {
+    /// <summary>The ad unit identifier setting every ad request uses.</summary>
+#pragma warning disable IDE1006 // level data names it so
+    public const string gameOverAD = AdUnit.Identifier;
+#pragma warning restore IDE1006
+
+    /// <summary>The interstitial ad object of this component's last request (empty until then).</summary>
+    public InterstitialAd? ad;
+
     /// <summary>The text "Level N Complete", for the games whose component fills it (level data).</summary>
     public Label? levelCauntText;
 
@@ -19,6 +27,9 @@ public abstract class NextLevelComponent : Component
 
     /// <summary>The button's sound.</summary>
     protected virtual PressSound PressSound => PressSound.Click;
+
+    /// <summary>The sound the panel's button makes, so the panel's other buttons can match it.</summary>
+    public PressSound ButtonSound => PressSound;
 
     /// <summary>The effect played when the panel first shows, if any.</summary>
     protected virtual FxTypes? CompletionEffect => null;
@@ -44,8 +55,13 @@ public abstract class NextLevelComponent : Component
         if (!SceneNavigation.CanLeave(this)) return;
         PressSound.Play();
         AdvanceLevel(Runtime.Store);
+        ad = AdGate.Request(this, OnAdLoaded);
         SceneNavigation.Reload(this);
     }
+
+    /// <summary>The ad's loaded handler: the ad shows unless the suppression flag is set when it has loaded.</summary>
+    public void OnAdLoaded(object? sender, EventArgs arguments) =>
+        AdGate.ShowUnlessSuppressed(sender as InterstitialAd ?? ad, Runtime.Store, SuppressionFlag);
 
     /// <summary>"Level " + N + " Complete".</summary>
     public static string CompleteText(int level) => "Level " + level.ToString(CultureInfo.InvariantCulture) + " Complete";

@@ -17,6 +17,9 @@ public abstract class RestartComponent : Component
     /// <summary>Whether GAMEOVER plays when the panel first shows.</summary>
     protected virtual bool GameOverWhenShown => false;
 
+    /// <summary>Whether this game's sounds come from a <see cref="SoundManager"/>, so the panel's other buttons can match.</summary>
+    public bool UsesEffects => GameOverWhenShown || PressSound.Effect != null;
+
     protected override void Start()
     {
         if (GameOverWhenShown) SoundManager.instance.PlayFx(FxTypes.GAMEOVER);

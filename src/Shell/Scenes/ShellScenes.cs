@@ -2,26 +2,20 @@ using MachinePark.Platform;
 
 namespace MachinePark.Shell;
 
-/// <summary>The shell's scenes, in the order they open the scene table: the start scene, then the hub.</summary>
+/// <summary>
+/// The shell's scenes, in the order they open the scene table: the start scene (build index 0),
+/// the hub (1), then the shop and the vehicle location menu.
+/// </summary>
 public static class ShellScenes
 {
-    public const string Start = "Start";
-    public const string Hub = "BigMenu";
+    public const string Start = StartScene.Name;
+    public const string Hub = HubScene.Name;
 
     public static IReadOnlyList<SceneDefinition> All { get; } =
     [
-        new SceneDefinition(Start, BuildStart),
-        new SceneDefinition(Hub, _ => { }),
+        new SceneDefinition(StartScene.Name, StartScene.Build),
+        new SceneDefinition(HubScene.Name, HubScene.Build),
+        new SceneDefinition(ShopScene.Name, ShopScene.Build),
+        new SceneDefinition(LevelMenuScene.Name, LevelMenuScene.Build),
     ];
-
-    private static void BuildStart(Scene scene) =>
-        scene.CreateEntity("StartMenu").AddComponent<OpenHubLater>();
-
-    /// <summary>Opens the hub a moment after the start screen appears.</summary>
-    private sealed class OpenHubLater : Component
-    {
-        protected override void Start() => Invoke(nameof(OpenHub), 2.5f);
-
-        private void OpenHub() => Runtime.LoadScene(Hub);
-    }
 }

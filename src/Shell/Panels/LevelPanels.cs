@@ -1,0 +1,150 @@
+using System.Numerics;
+using MachinePark.Platform;
+
+namespace MachinePark.Shell;
+
+/// <summary>
+/// Builds the level-complete and restart panels a game scene shows at the end of a level: a
+/// big friendly card over a dimmed game, stars and confetti on a win, one large button to go
+/// on and a small one home. Both start hidden; <see cref="LevelProgress.Win"/> and
+/// <see cref="LevelProgress.Lose"/> show them.
+/// </summary>
+public static class LevelPanels
+{
+    /// <summary>Drawn above the game's own widgets.</summary>
+    public const int LayerOrder = 50;
+
+    private static readonly Vector2 CardSize = new(1000f, 700f);
+
+    /// <summary>A level-complete panel carrying a next-level component of type <typeparamref name="T"/>.</summary>
+    public static LevelCompletePanel Complete<T>(Scene scene, Action<T>? configure = null) where T : NextLevelComponent, new()
+    {
+        var root = Backdrop(scene, "LevelCompletePanel");
+        var confetti = root.AddWidget<Image>("Confetti", i =>
+        {
+            i.Color = Color.Clear;
+            i.Stretch();
+            i.BlocksPointer = false;
+        });
+        confetti.Entity.AddComponent<Confetti>();
+        var card = Card(root, ShellLook.Sun);
+
+        var title = card.Entity.AddWidget<Label>("Title", l =>
+        {
+            ShellLook.Title(l, 110f);
+            l.Text = "Well done!";
+            l.Place(Anchors.Top, new Vector2(0f, -40f), new Vector2(900f, 130f));
+        });
+        title.Entity.AddComponent<Bob>(b => b.Height = 6f);
+        for (int i = 0; i < 3; i++)
+        {
+            int n = i;
+            float size = n == 1 ? 210f : 165f;
+            card.Entity.AddWidget<Image>("Star " + (n + 1), s =>
+            {
+                s.Icon = Icon.Star;
+                s.Color = ShellLook.Sun;
+                s.Shadow = true;
+                s.Place(Anchors.Center, new Vector2((n - 1) * 230f, n == 1 ? 95f : 65f), new Vector2(size, size));
+            }).Entity.AddComponent<PopIn>(p => p.Delay = 0.25f + n * 0.2f);
+        }
+        var level = card.Entity.AddWidget<Label>("LevelText", l =>
+        {
+            l.FontSize = 64f;
+            l.Color = ShellLook.Ink;
+            l.Place(Anchors.Center, new Vector2(0f, -85f), new Vector2(900f, 80f));
+        });
+        var arena = card.Entity.AddWidget<Label>("ArenaText", l =>
+        {
+            l.FontSize = 48f;
+            l.Color = ShellLook.Sky;
+            l.Place(Anchors.Center, new Vector2(0f, -20f), new Vector2(900f, 60f));
+        });
+
+        var component = root.AddComponent<T>(c =>
+        {
+            c.levelCauntText = level;
+            if (c is NextLevelArenaGame a) a.arenaCauntText = arena;
+            configure?.Invoke(c);
+        });
+        var next = ShellButtons.Big(card.Entity, "Next button", "Next", Icon.Next, ShellLook.Leaf, new Vector2(520f, 170f));
+        next.Place(Anchors.Bottom, new Vector2(60f, 50f), next.Size);
+        next.Bind(component, component.Operation);
+        next.Entity.AddComponent<Bob>(b =>
+        {
+            b.Height = 0f;
+            b.Breath = 0.05f;
+            b.Period = 1.4f;
+        });
+        var home = HomeOnCard(card, component.ButtonSound.Effect != null);
+        return new LevelCompletePanel(root, title, level, arena, next, home, component);
+    }
+
+    /// <summary>A restart panel carrying a restart component of type <typeparamref name="T"/>.</summary>
+    public static RestartPanel Restart<T>(Scene scene, Action<T>? configure = null) where T : RestartComponent, new()
+    {
+        var root = Backdrop(scene, "RestartPanel");
+        var card = Card(root, ShellLook.Tangerine);
+        var title = card.Entity.AddWidget<Label>("Title", l =>
+        {
+            ShellLook.Title(l, 120f);
+            l.Text = "Oops!";
+            l.Place(Anchors.Top, new Vector2(0f, -45f), new Vector2(900f, 140f));
+        });
+        card.Entity.AddWidget<Image>("Picture", i =>
+        {
+            i.Icon = Icon.Restart;
+            i.Color = ShellLook.Tangerine;
+            i.Place(Anchors.Center, new Vector2(0f, 60f), new Vector2(190f, 190f));
+        }).Entity.AddComponent<Bob>(b => b.Height = 10f);
+        var message = card.Entity.AddWidget<Label>("Message", l =>
+        {
+            l.FontSize = 62f;
+            l.Color = ShellLook.Ink;
+            l.Text = "Let's try that again!";
+            l.Place(Anchors.Center, new Vector2(0f, -95f), new Vector2(900f, 80f));
+        });
+        var component = root.AddComponent(configure);
+        var restart = ShellButtons.Big(card.Entity, "Restart button", "Try again", Icon.Restart, ShellLook.Tangerine, new Vector2(560f, 170f));
+        restart.Place(Anchors.Bottom, new Vector2(70f, 50f), restart.Size);
+        restart.Bind(component, component.Operation);
+        var home = HomeOnCard(card, component.UsesEffects);
+        return new RestartPanel(root, title, message, restart, home, component);
+    }
+
+    private static Entity Backdrop(Scene scene, string name)
+    {
+        var root = scene.CreateEntity(name);
+        root.AddComponent<UiLayer>(l => l.Order = LayerOrder);
+        root.AddComponent<Image>(i =>
+        {
+            i.Color = ShellLook.Dim;
+            i.Stretch();
+        });
+        root.SetActive(false);
+        return root;
+    }
+
+    private static Panel Card(Entity root, Color trim)
+    {
+        var card = root.AddWidget<Panel>("Card", p =>
+        {
+            p.Color = ShellLook.Card;
+            p.CornerRadius = 70f;
+            p.OutlineWidth = 14f;
+            p.OutlineColor = trim;
+            p.Size = CardSize;
+        });
+        card.Entity.AddComponent<PopIn>(p => p.From = 0.6f);
+        return card;
+    }
+
+    private static Button HomeOnCard(Panel card, bool withEffect)
+    {
+        var home = ShellButtons.Round(card.Entity, "Home button", Icon.Home, ShellLook.Sky, Anchors.Bottom, new Vector2(-330f, 60f), 150f);
+        home.Pivot = Anchors.Bottom;
+        return withEffect
+            ? ShellButtons.Bound(home, new MoveMenuNew(), nameof(MoveMenuNew.MenuMove))
+            : ShellButtons.Bound(home, new MoveMenu(), nameof(MoveMenu.MenuMove));
+    }
+}
