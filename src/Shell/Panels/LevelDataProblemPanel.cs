@@ -44,6 +44,7 @@ public sealed class LevelDataProblemPanel : Component
         {
             p.Stretch();
             p.Color = new Color(0.08f, 0.12f, 0.25f, 0.55f);
+            p.CornerRadius = 0f;
             p.Shadow = false;
         });
         var card = root.AddWidget<Panel>("Card", p => p.Size = new Vector2(1000, 560)).Entity;
