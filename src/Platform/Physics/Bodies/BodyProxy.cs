@@ -212,6 +212,27 @@ internal sealed class BodyProxy
         if (w != Vector3.Zero) Body.SetActivationState(true);
     }
 
+    /// <summary>
+    /// Sets the velocities of an awake body without telling the engine to keep it awake, so a
+    /// body that the world steadies each step (a parked vehicle) can still fall asleep.
+    /// </summary>
+    public void SetVelocitiesQuietly(Vector3 linear, Vector3 angular)
+    {
+        var frozen = Component?.FrozenAxes ?? FrozenAxes.None;
+        if (frozen != FrozenAxes.None)
+        {
+            if ((frozen & FrozenAxes.PositionX) != 0) linear.X = 0f;
+            if ((frozen & FrozenAxes.PositionY) != 0) linear.Y = 0f;
+            if ((frozen & FrozenAxes.PositionZ) != 0) linear.Z = 0f;
+            if ((frozen & FrozenAxes.RotationX) != 0) angular.X = 0f;
+            if ((frozen & FrozenAxes.RotationY) != 0) angular.Y = 0f;
+            if ((frozen & FrozenAxes.RotationZ) != 0) angular.Z = 0f;
+        }
+        ref var data = ref Body.Data;
+        data.Velocity = linear;
+        data.AngularVelocity = angular;
+    }
+
     public void ApplyImpulse(Vector3 impulse, Vector3? at)
     {
         if (!IsDynamic) return;

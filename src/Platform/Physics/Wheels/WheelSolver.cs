@@ -11,12 +11,18 @@ namespace MachinePark.Platform;
 /// </summary>
 internal static class WheelSolver
 {
+    // Passes over the tyres per step: enough for the wheels to agree without favouring the first.
+    private const int TyreIterations = 4;
+
+    // Scratch for one vehicle's contacts; worlds on different threads (tests) each get their own.
+    [ThreadStatic] private static Tyre[]? _tyres;
+
     public static void Drive(PhysicsWorld world, BodyProxy p, float dt)
     {
         var body = p.Body;
         if (!p.IsDynamic)
         {
-            // A kinematic or resting vehicle only measures its springs, for the wheel models.
+            // A kinematic vehicle only measures its springs, for the wheel models.
             if (!p.IsStatic) MeasureOnly(world, p);
             return;
         }
@@ -24,65 +30,103 @@ internal static class WheelSolver
         foreach (var wheel in p.Wheels) driven |= wheel.MotorTorque != 0f;
         if (!body.IsActive)
         {
+            // A parked vehicle sleeps until it is driven (or something hits it).
             if (!driven) return;
             body.SetActivationState(true);
+            return;
         }
 
         Quaternion q = body.Orientation;
         Vector3 com = body.Position;
         Vector3 gravity = body.AffectedByGravity ? world.Gravity : Vector3.Zero;
-        Vector3 v = (Vector3)body.Velocity + gravity * dt;
-        Vector3 w = body.AngularVelocity;
-        float invMass = 1f / p.Component!.Mass;
+        var state = new Motion(p, (Vector3)body.Velocity + gravity * dt, body.AngularVelocity, 1f / p.Component!.Mass);
         var frame = new Frame(p, q, com);
+        int n = p.Wheels.Count;
+        if (_tyres == null || _tyres.Length < n) _tyres = new Tyre[Math.Max(n, 8)];
+        var tyres = _tyres.AsSpan(0, n);
+        tyres.Clear();
 
-        foreach (var wheel in p.Wheels)
+        // Springs first, each along its ground normal (the ground pushes straight out of itself).
+        for (int i = 0; i < n; i++)
         {
+            var wheel = p.Wheels[i];
             frame.Mount(wheel, out var mount, out var up, out var forward, out var right);
             float radius = wheel.Radius, rest = wheel.SuspensionRestLength;
+            ref var t = ref tyres[i];
             if (!world.CastWheel(mount, -up, rest + radius, p, wheel.Entity.Layer, out var ground, out var point, out var normal, out float distance))
             {
+                t.Grounded = false;
                 Airborne(wheel, dt);
                 continue;
             }
-
+            t.Grounded = true;
+            t.Ground = ground;
+            t.Point = point;
+            t.Normal = normal;
+            t.Arm = point - com;
+            t.GroundVelocity = GroundVelocity(ground, point);
             float length = Math.Clamp(distance - radius, 0f, rest);
-            float compression = rest - length;
-            var r = point - com;
-            var groundVelocity = GroundVelocity(ground, point);
+            t.Length = length;
 
-            // Spring and damper along the wheel's up axis, implicit in the new speed.
-            float vu = Vector3.Dot(v + Vector3.Cross(w, r) - groundVelocity, up);
-            float mUp = 1f / InverseMassAlong(p, invMass, r, up);
-            float k = wheel.Spring, c = wheel.Damper;
-            float vuNew = (vu + dt * k * compression / mUp) / (1f + dt * (k * dt + c) / mUp);
-            float jn = MathF.Max(0f, mUp * (vuNew - vu));
+            float vn = Vector3.Dot(state.PointVelocity(t.Arm) - t.GroundVelocity, normal);
+            float m = 1f / state.InverseMassAlong(t.Arm, normal);
+            float k = wheel.Spring, c = wheel.Damper, compression = rest - length;
+            // Implicit in the new speed, so any stiffness stays steady at the fixed step.
+            float vnNew = (vn + dt * k * compression / m) / (1f + dt * (k * dt + c) / m);
+            float jn = MathF.Max(0f, m * (vnNew - vn));
             // Fully compressed, the spring is a stop: it lets the body come no closer.
-            if (distance - radius <= 0f && vu + jn / mUp < 0f) jn = -mUp * vu;
-            Push(p, ref v, ref w, invMass, r, up * jn);
+            if (distance - radius <= 0f && vn + jn / m < 0f) jn = -m * vn;
+            state.Push(t.Arm, normal * jn);
+            t.Load = jn;
 
-            // The tyre, in the ground's plane.
-            var f = Flatten(forward, normal);
-            var s = Flatten(right, normal);
-            var vp = v + Vector3.Cross(w, r) - groundVelocity;
-            float vf = Vector3.Dot(vp, f), vs = Vector3.Dot(vp, s);
-            float mF = 1f / InverseMassAlong(p, invMass, r, f);
-            float mS = 1f / InverseMassAlong(p, invMass, r, s);
-            float js = -vs * mS;
-            float brake = wheel.BrakeTorque / radius * dt;
-            float jf = wheel.MotorTorque / radius * dt + Math.Clamp(-vf * mF, -brake, brake);
-            Grip(ref jf, ref js, wheel.ForwardFriction * jn, wheel.SideFriction * jn);
-            Push(p, ref v, ref w, invMass, r, f * jf + s * js);
-
-            var after = v + Vector3.Cross(w, r) - groundVelocity;
-            wheel.SpinRate = Vector3.Dot(after, f) / radius;
-            wheel.Grounded = true;
-            wheel.Length = length;
-            wheel.Hit = new WheelHit(ground, point, normal, f, s, jn / dt, vf, vs);
+            t.Forward = Flatten(forward, normal);
+            t.Side = Flatten(right, normal);
+            t.ForwardMass = 1f / state.InverseMassAlong(t.Arm, t.Forward);
+            t.SideMass = 1f / state.InverseMassAlong(t.Arm, t.Side);
+            t.Drive = wheel.MotorTorque / radius * dt;
+            t.BrakeLimit = wheel.BrakeTorque / radius * dt;
+            t.ForwardLimit = wheel.ForwardFriction * jn;
+            t.SideLimit = wheel.SideFriction * jn;
+            var vp = state.PointVelocity(t.Arm) - t.GroundVelocity;
+            t.ForwardSlip = Vector3.Dot(vp, t.Forward);
+            t.SideSlip = Vector3.Dot(vp, t.Side);
         }
 
-        body.Velocity = v - gravity * dt;
-        body.AngularVelocity = w;
+        // Then the tyres, a few passes with the impulses accumulated and clamped as a whole.
+        for (int pass = 0; pass < TyreIterations; pass++)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                ref var t = ref tyres[i];
+                if (!t.Grounded) continue;
+                var vp = state.PointVelocity(t.Arm) - t.GroundVelocity;
+                float vf = Vector3.Dot(vp, t.Forward), vs = Vector3.Dot(vp, t.Side);
+                // The brake would stop the rolling, the side grip the sliding; the load bounds both together.
+                t.Brake = Math.Clamp(t.Brake - vf * t.ForwardMass, -t.BrakeLimit, t.BrakeLimit);
+                float forward = t.Drive + t.Brake;
+                float side = t.SideImpulse - vs * t.SideMass;
+                Grip(ref forward, ref side, t.ForwardLimit, t.SideLimit);
+                float dForward = forward - t.Applied;
+                float dSide = side - t.SideImpulse;
+                t.Applied = forward;
+                t.SideImpulse = side;
+                state.Push(t.Arm, t.Forward * dForward + t.Side * dSide);
+            }
+        }
+
+        for (int i = 0; i < n; i++)
+        {
+            var wheel = p.Wheels[i];
+            ref var t = ref tyres[i];
+            if (!t.Grounded) continue;
+            var after = state.PointVelocity(t.Arm) - t.GroundVelocity;
+            wheel.SpinRate = Vector3.Dot(after, t.Forward) / wheel.Radius;
+            wheel.Grounded = true;
+            wheel.Length = t.Length;
+            wheel.Hit = new WheelHit(t.Ground!, t.Point, t.Normal, t.Forward, t.Side, t.Load / dt, t.ForwardSlip, t.SideSlip);
+        }
+
+        p.SetVelocitiesQuietly(state.Linear - gravity * dt, state.Angular);
     }
 
     /// <summary>After the step: each wheel's centre hangs from its mount by the spring's length, steered and spun.</summary>
@@ -166,14 +210,33 @@ internal static class WheelSolver
         return (Vector3)b.Velocity + Vector3.Cross(b.AngularVelocity, point - (Vector3)b.Position);
     }
 
-    /// <summary>How readily the body's point r gives way along d: 1/m + d·((I⁻¹(r×d))×r).</summary>
-    private static float InverseMassAlong(BodyProxy p, float invMass, Vector3 r, Vector3 d) =>
-        invMass + Vector3.Dot(Vector3.Cross(p.InverseInertiaTimes(Vector3.Cross(r, d)), r), d);
-
-    private static void Push(BodyProxy p, ref Vector3 v, ref Vector3 w, float invMass, Vector3 r, Vector3 impulse)
+    /// <summary>The body's velocity as the wheels change it, before it goes back to the engine.</summary>
+    private struct Motion(BodyProxy p, Vector3 linear, Vector3 angular, float inverseMass)
     {
-        v += impulse * invMass;
-        w += p.InverseInertiaTimes(Vector3.Cross(r, impulse));
+        public Vector3 Linear = linear;
+        public Vector3 Angular = angular;
+
+        public readonly Vector3 PointVelocity(Vector3 arm) => Linear + Vector3.Cross(Angular, arm);
+
+        /// <summary>How readily the point at the arm gives way along d: 1/m + d·((I⁻¹(r×d))×r).</summary>
+        public readonly float InverseMassAlong(Vector3 arm, Vector3 d) =>
+            inverseMass + Vector3.Dot(Vector3.Cross(p.InverseInertiaTimes(Vector3.Cross(arm, d)), arm), d);
+
+        public void Push(Vector3 arm, Vector3 impulse)
+        {
+            Linear += impulse * inverseMass;
+            Angular += p.InverseInertiaTimes(Vector3.Cross(arm, impulse));
+        }
+    }
+
+    /// <summary>One grounded wheel's contact for the tyre passes.</summary>
+    private struct Tyre
+    {
+        public bool Grounded;
+        public Collider? Ground;
+        public Vector3 Point, Normal, Arm, GroundVelocity, Forward, Side;
+        public float Length, Load, ForwardMass, SideMass, Drive, BrakeLimit, ForwardLimit, SideLimit;
+        public float Brake, SideImpulse, Applied, ForwardSlip, SideSlip;
     }
 
     /// <summary>The body's pose, for placing mounts.</summary>
