@@ -1,0 +1,115 @@
+using System.Globalization;
+using MachinePark.Shell;
+
+namespace MachinePark.RoadPuzzle;
+
+/// <summary>
+/// What every level of the file must obey, each broken rule named by level and field: a board
+/// whose road runs whole from the start tile to the far edge, at least one counted tile and one
+/// that cannot start right (so the board never starts solved), start turns the draw can use,
+/// waypoints whose names sort in driving order and that the truck's turning circle can reach,
+/// and a bot solution naming every counted tile once.
+/// </summary>
+public static class LevelRules
+{
+    /// <summary>The level list has an entry for every value the level key takes, and entry 0.</summary>
+    public static int EntriesNeeded => GameLevels.RoadPuzzle.LastLevel + 1;
+
+    /// <summary>Checks the sizes every board shares; problems are reported on level 0.</summary>
+    public static LevelCheck CheckFile(RoadPuzzleFile file, string fileName)
+    {
+        var check = new LevelCheck(fileName, 0);
+        check.InRange(file.TileSize, 2f * TruckSteering.TurningRadius, 60f, "tileSize");
+        check.InRange(file.RoadWidth, 2f, file.TileSize * 0.7f, "roadWidth");
+        check.InRange(file.TruckScale, 0.5f, 4f, "truckScale");
+        check.Require(file.Levels is { } levels && levels.Count == EntriesNeeded, "levels",
+            string.Create(CultureInfo.InvariantCulture, $"has {file.Levels?.Count ?? 0} entries; it needs {EntriesNeeded}: entry 0, never played, then levels 1 to {EntriesNeeded - 1}"));
+        return check;
+    }
+
+    /// <summary>Checks entry <paramref name="index"/> of the list and lays out its board; the plan is null when the board cannot be laid out.</summary>
+    public static (LevelCheck Check, BoardPlan? Plan) CheckLevel(RoadPuzzleFile file, int index, string fileName)
+    {
+        var check = new LevelCheck(fileName, index);
+        var record = file.Levels![index];
+        if (record == null)
+        {
+            check.Require(false, "(level)", "is empty (null)");
+            return (check, null);
+        }
+        check.Require(record.Level == index, "level",
+            string.Create(CultureInfo.InvariantCulture, $"is {record.Level}, but this is entry {index} of the list; entry N is level N"));
+        CheckTurns(record.RotetitRoad, "rotetitRoad", check);
+        for (int i = 0; i < (record.Turns?.Count ?? 0); i++) CheckTurns(record.Turns![i].RotetitRoad, $"turns[{i}].rotetitRoad", check);
+
+        var plan = BoardPlan.Create(record, file, check);
+        if (plan == null) return (check, null);
+
+        var counted = plan.CountedCells.ToList();
+        check.Require(counted.Count > 0, "tiles", "has no straight or bend tile, so there is nothing to put right and the truck could never start");
+        check.Require(counted.Exists(c => !CanStartCorrect(plan, c)), "rotetitRoad",
+            "lets every counted tile start in its right place, so a level could start already solved; give at least one bend start turns that are not whole turns (the default 90, 180 does)");
+        CheckWaypoints(plan, check);
+        CheckSolution(record.Solution, plan, counted, check);
+        return (check, plan);
+    }
+
+    /// <summary>Whether a tile of the plan can start in its correct orientation, given its start turns.</summary>
+    public static bool CanStartCorrect(BoardPlan plan, Cell cell) => plan[cell].Kind switch
+    {
+        TileKind.Turn => RoadRotation.CanStartCorrect(plan.TurnsOf(cell)),
+        TileKind.Straight => RoadRotationLine.CanStartCorrect(plan.TurnsOf(cell)),
+        _ => true,
+    };
+
+    private static void CheckTurns(List<int>? turns, string field, LevelCheck check)
+    {
+        if (turns == null) return;
+        // The start turn draws entry 0 or 1.
+        if (!check.Require(turns.Count >= 2, field, string.Create(CultureInfo.InvariantCulture, $"has {turns.Count} entries; the start turn draws entry 0 or 1, so it needs at least 2")).Ok) return;
+        for (int i = 0; i < 2; i++)
+        {
+            check.Require(turns[i] % 90 == 0, $"{field}[{i}]",
+                string.Create(CultureInfo.InvariantCulture, $"is {turns[i]} degrees; tiles turn in quarter turns, so it must be a multiple of 90"));
+        }
+    }
+
+    private static void CheckWaypoints(BoardPlan plan, LevelCheck check)
+    {
+        var points = plan.Waypoints;
+        if (!check.Require(points.Count > 0, "waypoints", $"the road gives no \"{MoveTruckPetnashki.WaypointTag}\" for the truck to drive to").Ok) return;
+        var names = Enumerable.Range(0, points.Count).Select(i => BoardPlan.WaypointName(i, points.Count)).ToList();
+        var sorted = names.Order(StringComparer.Ordinal).ToList();
+        check.Require(names.SequenceEqual(sorted), "waypoints", "have names whose text order is not the driving order; pad their numbers with zeros");
+        int stuck = TruckSteering.FirstUnreachable(plan.TruckStart, plan.TruckHeading, points);
+        if (stuck >= 0)
+        {
+            check.Require(false, "waypoints",
+                string.Create(CultureInfo.InvariantCulture, $"{names[stuck]} at ({points[stuck].X:0.#}, {points[stuck].Z:0.#}) cannot be reached within {TruckSteering.ArrivalDistance} units by a truck that turns no tighter than a circle of {TruckSteering.TurningRadius:0.#}; the road bends too sharply there"));
+        }
+    }
+
+    private static void CheckSolution(List<int[]>? solution, BoardPlan plan, List<Cell> counted, LevelCheck check)
+    {
+        if (!check.Require(solution != null, "solution", "is missing: list every counted tile as [column, row] in the order the bot puts them right").Ok) return;
+        var seen = new HashSet<Cell>();
+        for (int i = 0; i < solution!.Count; i++)
+        {
+            var pair = solution[i];
+            if (pair is not { Length: 2 })
+            {
+                check.Require(false, $"solution[{i}]", "must be [column, row]");
+                continue;
+            }
+            var cell = new Cell(pair[0], pair[1]);
+            if (!plan.Contains(cell) || !plan[cell].Counts)
+            {
+                check.Require(false, $"solution[{i}]", $"is {cell}, which is no straight or bend tile of the board");
+                continue;
+            }
+            check.Require(seen.Add(cell), $"solution[{i}]", $"names {cell} a second time");
+        }
+        var missing = counted.Where(c => !seen.Contains(c)).ToList();
+        check.Require(missing.Count == 0, "solution", $"leaves out {string.Join(", ", missing)}, which the truck waits for");
+    }
+}

@@ -1,0 +1,16 @@
+namespace MachinePark.RoadPuzzle;
+
+/// <summary>The game's class-wide state, cleared by the one reset it registers (tests call every registered reset).</summary>
+internal static class RoadPuzzleState
+{
+    static RoadPuzzleState() => ClassStateResets.Register("RoadPuzzle", ResetAll);
+
+    /// <summary>Makes sure the reset is registered (the static constructor runs once).</summary>
+    internal static void Touch() { }
+
+    internal static void ResetAll()
+    {
+        ControllerGame8.ResetClassState();
+        MoveTruckPetnashki.ResetClassState();
+    }
+}
