@@ -24,7 +24,7 @@ internal static class WindowRun
             host.Runtime.LoadSceneNow(startScene);
             long frames = 0;
             var clock = System.Diagnostics.Stopwatch.StartNew();
-            while (!host.CloseRequested)
+            while (!host.CloseRequested && !Shell.AppExit.IsRequested(host.Runtime))
             {
                 bool last = (options.Frames is { } n && frames + 1 >= n) || (options.Seconds is { } s && clock.Elapsed.TotalSeconds >= s);
                 if (last && options.Screenshot != null) host.Screenshot(options.Screenshot);

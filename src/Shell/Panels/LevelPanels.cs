@@ -32,6 +32,7 @@ public static class LevelPanels
         var title = card.Entity.AddWidget<Label>("Title", l =>
         {
             ShellLook.Title(l, 110f);
+            l.Color = ShellLook.Sun;
             l.Text = "Well done!";
             l.Place(Anchors.Top, new Vector2(0f, -40f), new Vector2(900f, 130f));
         });
@@ -88,6 +89,7 @@ public static class LevelPanels
         var title = card.Entity.AddWidget<Label>("Title", l =>
         {
             ShellLook.Title(l, 120f);
+            l.Color = ShellLook.Tangerine;
             l.Text = "Oops!";
             l.Place(Anchors.Top, new Vector2(0f, -45f), new Vector2(900f, 140f));
         });
@@ -95,14 +97,14 @@ public static class LevelPanels
         {
             i.Icon = Icon.Restart;
             i.Color = ShellLook.Tangerine;
-            i.Place(Anchors.Center, new Vector2(0f, 60f), new Vector2(190f, 190f));
+            i.Place(Anchors.Center, new Vector2(0f, 70f), new Vector2(180f, 180f));
         }).Entity.AddComponent<Bob>(b => b.Height = 10f);
         var message = card.Entity.AddWidget<Label>("Message", l =>
         {
             l.FontSize = 62f;
             l.Color = ShellLook.Ink;
             l.Text = "Let's try that again!";
-            l.Place(Anchors.Center, new Vector2(0f, -95f), new Vector2(900f, 80f));
+            l.Place(Anchors.Center, new Vector2(0f, -75f), new Vector2(900f, 80f));
         });
         var component = root.AddComponent(configure);
         var restart = ShellButtons.Big(card.Entity, "Restart button", "Try again", Icon.Restart, ShellLook.Tangerine, new Vector2(560f, 170f));

@@ -28,14 +28,15 @@ public static class ShopScene
         camera.Placement.LookAt(new Vector3(0f, 2.4f, 0f));
         var stage = scene.CreateEntity("Shop floor");
         Models.Ground(stage, new Vector2(160f, 160f));
-        var spinner = Kit.Empty(stage, "Gifts", new Vector3(0f, 0f, 2f));
+        // The presents peek out below the cards.
+        var spinner = Kit.Empty(stage, "Gifts", new Vector3(0f, 0f, -3.5f));
         spinner.AddComponent<ModelKit.Turntable>(t => t.Speed = 16f);
         ShellProps.Plinth(spinner, Vector3.Zero, Palette.Gold, 3.4f);
         ShellProps.Gift(spinner, new Vector3(-1.2f, 0.3f, 0.3f), Palette.Red, Palette.Yellow);
         ShellProps.Gift(spinner, new Vector3(1.3f, 0.3f, 0.5f), Palette.Blue, Palette.White).Placement.LocalScale = new Vector3(0.8f);
         ShellProps.Gift(spinner, new Vector3(0.1f, 0.3f, -1.4f), Palette.Green, Palette.Pink).Placement.LocalScale = new Vector3(0.6f);
-        ShellProps.Cloud(stage, new Vector3(-16f, 12f, 30f), 2.4f);
-        ShellProps.Cloud(stage, new Vector3(14f, 14f, 34f), 2.8f);
+        ShellProps.Cloud(stage, new Vector3(-30f, 16f, 60f), 3f);
+        ShellProps.Cloud(stage, new Vector3(26f, 19f, 70f), 3.4f);
 
         ShellButtons.Home(scene);
         scene.AddWidget<Label>("Title", l =>
@@ -133,11 +134,11 @@ public static class ShopScene
         }
         card.Entity.AddWidget<Label>("What it does", l =>
         {
-            l.FontSize = 38f;
+            l.FontSize = 44f;
             l.Bold = false;
             l.Color = ShellLook.Ink;
             l.Text = text;
-            l.Place(Anchors.Center, new Vector2(0f, -45f), new Vector2(480f, 120f));
+            l.Place(Anchors.Center, new Vector2(0f, -50f), new Vector2(500f, 130f));
         });
         var take = ShellButtons.Big(card.Entity, "Take button", "Take it", Icon.Check, ShellLook.Leaf, new Vector2(400f, 140f));
         take.Place(Anchors.Bottom, new Vector2(0f, 45f), take.Size);

@@ -1,0 +1,144 @@
+namespace MachinePark.Shell.Tests.Scenes;
+
+[Collection(ShellCollection.Name)]
+public sealed class HubTests
+{
+    /// <summary>The app's own shell scenes, with only some of the games' entry scenes present.</summary>
+    private static ShellHost App(params string[] games) =>
+        new ShellHost(more: games, start: StartScene.Build, hub: HubScene.Build,
+            scenes: [(ShopScene.Name, ShopScene.Build), (LevelMenuScene.Name, LevelMenuScene.Build)]);
+
+    private static void Tap(ShellHost shell, Widget widget)
+    {
+        foreach (var frame in InputFrames.Tap(widget.ScreenCenter))
+        {
+            shell.Host.Feed(frame);
+            shell.Host.Step();
+        }
+        shell.Host.Step();
+    }
+
+    private static HubCard Card(ShellHost shell, string title) =>
+        shell.Runtime.FindComponents<HubCard>().Single(c => c.Entry!.Title == title);
+
+    [Fact]
+    public void The_app_boots_on_the_start_screen_and_opens_the_hub_with_clik_after_two_and_a_half_seconds()
+    {
+        using var shell = App();
+        shell.Host.Load(0);
+        shell.Host.StepSeconds(2.45f);
+        Assert.Equal(StartScene.Name, shell.Scene);
+
+        shell.Host.StepSeconds(0.1f);
+
+        Assert.Equal(HubScene.Name, shell.Scene);
+        Assert.Equal(["clik"], shell.Sounds.Names);
+        Assert.NotNull(AudioManager.Registered);
+        Assert.Empty(shell.Errors);
+    }
+
+    [Fact]
+    public void The_hub_shows_ten_cards_in_order_and_greys_the_games_whose_scenes_are_missing()
+    {
+        using var shell = App(ShellSceneNames.Fireball, ShellSceneNames.PuzzleTruck);
+        shell.Boot().Open(HubScene.Name);
+
+        var cards = shell.Runtime.FindComponents<HubCard>();
+        Assert.Equal(HubCatalog.Entries.Select(e => e.Title), cards.Select(c => c.Entry!.Title));
+        Assert.Equal(["Fireball", "Puzzle Truck", "Shop"], cards.Where(c => c.IsAvailable).Select(c => c.Entry!.Title));
+        foreach (var card in cards)
+        {
+            Assert.Equal(card.IsAvailable, card.Button!.Interactable);
+            Assert.Equal(!card.IsAvailable, card.Veil!.ActiveSelf);
+        }
+        Assert.Empty(shell.Errors);
+    }
+
+    [Theory]
+    [InlineData("Fireball", "Game4FireBall")]
+    [InlineData("Puzzle Truck", "Game6_PuzzleTruck")]
+    [InlineData("Road Puzzle", "Game8_petnashki")]
+    [InlineData("Shop", "Shop")]
+    public void Tapping_a_lit_card_plays_clik_and_opens_its_game(string title, string scene)
+    {
+        using var shell = App(ShellSceneNames.Fireball, ShellSceneNames.PuzzleTruck, ShellSceneNames.RoadPuzzle);
+        shell.Boot().Open(HubScene.Name);
+        shell.Sounds.Clear();
+
+        Tap(shell, Card(shell, title).Window!.ParentWidget!);
+
+        Assert.Equal(scene, shell.Scene);
+        Assert.Equal(["clik"], shell.Sounds.Names);
+    }
+
+    [Fact]
+    public void Tapping_a_greyed_card_does_nothing()
+    {
+        using var shell = App(ShellSceneNames.Fireball);
+        shell.Boot().Open(HubScene.Name);
+        var hub = shell.Runtime.CurrentScene;
+        shell.Sounds.Clear();
+
+        Tap(shell, Card(shell, "Tank Track").Window!.ParentWidget!);
+
+        Assert.Same(hub, shell.Runtime.CurrentScene);
+        Assert.Empty(shell.Sounds.Names);
+        Assert.Empty(shell.Errors);
+    }
+
+    [Fact]
+    public void Each_card_draws_its_picture_into_its_own_window()
+    {
+        using var shell = App();
+        shell.Boot().Open(HubScene.Name);
+        shell.Host.Step();
+        var screen = shell.Runtime.ScreenSize;
+
+        foreach (var card in shell.Runtime.FindComponents<HubCard>())
+        {
+            var r = card.Window!.ScreenRect;
+            var v = card.PictureCamera!.Viewport;
+            Assert.Equal(r.X / screen.X, v.X, 3);
+            Assert.Equal(r.Y / screen.Y, v.Y, 3);
+            Assert.Equal(r.Width / screen.X, v.Width, 3);
+            Assert.Equal(r.Height / screen.Y, v.Height, 3);
+            Assert.InRange(v.X, 0f, 1f);
+            Assert.InRange(v.Y + v.Height, 0f, 1f);
+        }
+    }
+
+    [Fact]
+    public void The_shop_opens_on_the_introduction_and_its_buttons_take_a_pack()
+    {
+        using var shell = App();
+        shell.Boot().Open(ShopScene.Name);
+        var shop = shell.Find<ShopControl>();
+        Assert.True(shop.panelPrimer!.ActiveSelf);
+
+        Tap(shell, shop.panelPrimer.FindDescendant("OK button")!.GetComponent<Button>()!);
+        Assert.True(shop.panelNoAds!.ActiveSelf);
+        shell.Host.StepSeconds(0.6f);
+        Tap(shell, shop._tovar2!.FindDescendant("Take button")!.GetComponent<Button>()!);
+
+        Assert.Equal([1, 1, 1, 0, 0], Enumerable.Range(1, 5).Select(n => shell.Store.GetInt("GameAds" + n)));
+        Assert.Equal(["clik"], shell.Sounds.Names.Where(n => n == "clik"));
+    }
+
+    [Fact]
+    public void The_location_menu_steps_with_its_arrows_and_builds_with_its_button()
+    {
+        using var shell = App("level2");
+        shell.Store.SetInt("GameAds1", 1);
+        shell.Boot().Open(LevelMenuScene.Name);
+        shell.Host.Step(3);
+        var menu = shell.Find<ScMendgerMenu>();
+        Assert.Equal("Bulldozer", menu.locationName!.Text);
+
+        Tap(shell, shell.Runtime.Find("Right arrow")!.GetComponent<Button>()!);
+        shell.Host.Step(3);
+        Assert.Equal("Cherry", menu.locationName.Text);
+        Tap(shell, shell.Runtime.Find("Build button")!.GetComponent<Button>()!);
+
+        Assert.Equal("level2", shell.Scene);
+    }
+}
