@@ -6,11 +6,10 @@ namespace MachinePark.Platform.Raylib;
 
 /// <summary>
 /// Texts in the shipped rounded font: lines split at '\n', placed by alignment in a rect, made
-/// smaller when too wide for it, with an outline (the text drawn around itself) and a soft shadow.
+/// smaller when too wide for it, with an outline (copies of the text around it) and a soft shadow.
 /// </summary>
 internal static class UiText
 {
-    private const int OutlineSteps = 16;
 
     public readonly record struct Style(float Size, Color Color, bool Bold, TextAnchor Alignment,
         float OutlineWidth, Color OutlineColor, bool Shadow, bool ShrinkToFit);
@@ -68,9 +67,12 @@ internal static class UiText
             if (style.OutlineWidth > 0f && style.OutlineColor.A > 0f)
             {
                 var outline = style.OutlineColor.ToRaylib();
-                for (int s = 0; s < OutlineSteps; s++)
+                // Copies around the circle, as many as keep the outline's edge smooth: a thin one
+                // needs few, and every copy costs a full pass over the line's pixels.
+                int steps = Math.Clamp((int)MathF.Ceiling(style.OutlineWidth * 2.5f), 8, 16);
+                for (int s = 0; s < steps; s++)
                 {
-                    float a = s * MathF.Tau / OutlineSteps;
+                    float a = s * MathF.Tau / steps;
                     DrawTextEx(font, line, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * style.OutlineWidth, size, spacing, outline);
                 }
             }
