@@ -26,7 +26,7 @@ for project in $(find tests -name '*.Tests.csproj' | sort); do
   runner=()
   case "$name" in Window.*) runner=(xvfb-run -a -s "-screen 0 1920x1280x24") ;; esac
   echo "== $name"
-  "${runner[@]}" dotnet test "$project" -c Release --no-build -nologo -v q 2>&1 | tee "$log"
+  "${runner[@]}" dotnet test "$project" -c Release --no-build -nologo --logger "console;verbosity=normal" 2>&1 | grep -vE "^\s+Passed |^\s*$" | tee "$log"
   status=${PIPESTATUS[0]}
   summary=$(grep -oE 'Failed: +[0-9]+, Passed: +[0-9]+' "$log" | tail -n 1)
   if [ -z "$summary" ]; then

@@ -6,7 +6,7 @@ namespace MachinePark.App;
 internal static class Composition
 {
     /// <summary>The services every host installs on its new runtime, in order.</summary>
-    public static IReadOnlyList<Action<GameRuntime>> Installers { get; } = [PlatformServices.Install, Shell.LevelDataProblemPanel.Install];
+    public static IReadOnlyList<Action<GameRuntime>> Installers { get; } = [PlatformServices.Install, Shell.ShellServices.Install];
 
     public static HostOptions HostOptions(AppOptions options, SettingsStore store) => new()
     {

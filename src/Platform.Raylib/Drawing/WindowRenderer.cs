@@ -15,6 +15,7 @@ public sealed class WindowRenderer : IFrameSystem, IDisposable
     private RenderTexture2D _target;
     private bool _hasTarget;
     private string? _screenshotPath;
+    private GameRuntime? _runtime;
 
     public IReadOnlyList<IDrawPass> Passes => _passes;
 
@@ -93,6 +94,7 @@ public sealed class WindowRenderer : IFrameSystem, IDisposable
     private void EnsureTarget(int w, int h, GameRuntime runtime)
     {
         if (_hasTarget && _target.Texture.Width == w && _target.Texture.Height == h) return;
+        _runtime = runtime;
         if (_hasTarget)
         {
             UnloadRenderTexture(_target);
@@ -116,7 +118,16 @@ public sealed class WindowRenderer : IFrameSystem, IDisposable
 
     public void Dispose()
     {
-        if (_hasTarget) UnloadRenderTexture(_target);
+        foreach (var pass in _passes)
+        {
+            if (pass is IDisposable disposable) disposable.Dispose();
+        }
+        _passes.Clear();
+        if (_hasTarget)
+        {
+            UnloadRenderTexture(_target);
+            _runtime?.Diagnostics.Adjust("textures", -1);
+        }
         _hasTarget = false;
     }
 }

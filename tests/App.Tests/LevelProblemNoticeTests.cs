@@ -3,10 +3,10 @@ using MachinePark.Platform;
 namespace MachinePark.App.Tests;
 
 [Collection("Class-wide game state")]
-public class LevelDataProblemPanelTests
+public class LevelProblemNoticeTests
 {
     [Fact]
-    public void BrokenLevelDataShowsOneFriendlyCardWhoseButtonGoesBackToTheHub()
+    public void AppRunShowsOneNoticeForBrokenLevelDataWhoseButtonGoesBackToTheHub()
     {
         var registry = SceneTable.Build();
         using var host = new HeadlessHost(registry, new HostOptions { Installers = Composition.Installers });
@@ -19,10 +19,10 @@ public class LevelDataProblemPanelTests
         LevelData.Report(host.Runtime, problem);
         host.Step();
 
-        Assert.Single(host.Runtime.CurrentScene.Entities, e => e.IsAlive && e.Name == Shell.LevelDataProblemPanel.EntityName);
+        Assert.Single(host.Runtime.CurrentScene.Entities, e => e.IsAlive && e.Name == Shell.LevelProblemNotice.RootName);
         Assert.Contains(log.Errors, e => e.Contains("sample/levels.json: level 3, field 'speed'", StringComparison.Ordinal));
 
-        var back = host.Runtime.Find("Back to menu")!.GetComponent<Button>()!;
+        var back = host.Runtime.Find("Home button")!.GetComponent<Button>()!;
         foreach (var frame in InputFrames.Tap(back.ScreenCenter)) host.Feed(frame);
         host.RunUntil(() => host.Runtime.CurrentScene.Name == "BigMenu", 30, "the hub after the card's button");
     }
