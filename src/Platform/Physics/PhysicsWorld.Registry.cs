@@ -70,6 +70,7 @@ public sealed partial class PhysicsWorld
         Watch(body);
         proxy.ApplySettings();
         proxy.MoveBodyToEntity();
+        proxy.StartTrack();
         if (!rb.IsKinematic)
         {
             body.Velocity = rb.StartVelocity;
@@ -290,6 +291,7 @@ public sealed partial class PhysicsWorld
         _byShape[primitive.ShapeId] = c;
         owner.Body.AddShape(primitive, MassInertiaUpdateMode.Preserve);
         if (c.Trigger) _triggers.Add(c);
+        owner.RefreshSurface();
     }
 
     private static RigidBodyShape? MakeShape(Collider c, BodyProxy owner)
@@ -361,6 +363,7 @@ public sealed partial class PhysicsWorld
             var v = p.Body.Velocity;
             p.MoveBodyToEntity();
             p.Body.Velocity = v;
+            if (p.IsKinematic) p.StartTrack();
         }
     }
 

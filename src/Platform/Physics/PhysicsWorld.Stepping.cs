@@ -39,32 +39,39 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// A kinematic body whose placement code moved goes there through the coming steps of this
-    /// frame (one, or a share each when the frame runs several), with the velocity that implies.
+    /// Kinematic bodies go where code put them by the end of this step, with the velocity that
+    /// takes: exactly to a placement written in this step's fixed-step handlers, otherwise along
+    /// the track of the placements written in frames.
     /// </summary>
     private void FollowKinematicMoves(float dt)
     {
-        int stepsLeft = StepsLeftInFrame();
+        float now = _runtime.Time.FixedTime;
         for (int i = 0; i < _kinematics.Count; i++)
         {
             var p = _kinematics[i];
             var placement = p.Entity.Placement;
-            if (placement.Version != p.SyncedVersion)
+            Vector3 position;
+            Quaternion rotation;
+            if (placement.Version != p.ObservedVersion)
             {
-                p.EntityPose(out var position, out var rotation);
-                p.TargetPosition = position + Vector3.Transform(p.Com, rotation);
-                p.TargetRotation = rotation;
-                p.StepsLeft = stepsLeft;
-                p.Following = true;
-                p.SyncedVersion = placement.Version;
+                p.EntityPose(out var at, out rotation);
+                position = at + Vector3.Transform(p.Com, rotation);
+                p.Track.Add(now, position, rotation);
+                p.ObservedVersion = placement.Version;
+            }
+            else
+            {
+                p.Track.Predict(now, dt, out position, out rotation);
             }
             var body = p.Body;
+            var velocity = (position - (Vector3)body.Position) / dt;
+            var spin = TurnBetween(body.Orientation, rotation) / dt;
+            p.Following = velocity.LengthSquared() > 1e-12f || spin.LengthSquared() > 1e-12f;
             if (p.Following)
             {
-                float span = p.StepsLeft * dt;
-                body.Velocity = (p.TargetPosition - (Vector3)body.Position) / span;
-                body.AngularVelocity = TurnBetween(body.Orientation, p.TargetRotation) / span;
-                if (--p.StepsLeft == 0) p.Following = false;
+                body.Velocity = velocity;
+                body.AngularVelocity = spin;
+                WakeRiders(p);
             }
             else if ((Vector3)body.Velocity != p.DriveVelocity || (Vector3)body.AngularVelocity != p.DriveAngularVelocity)
             {
@@ -74,12 +81,29 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private int StepsLeftInFrame()
+    /// <summary>The end of a frame on the fixed step's timeline: the fixed clock plus what it still owes.</summary>
+    internal float TrackTime => _runtime.Time.FixedTime + _runtime.Time.FixedAccumulator;
+
+    internal void SampleKinematics()
     {
-        var time = _runtime.Time;
-        if (!time.InFixedStep) return 1;
-        int more = (int)MathF.Floor((time.FixedAccumulator + 1e-6f) / time.FixedDeltaTime);
-        return Math.Clamp(1 + more, 1, 50);
+        float now = TrackTime;
+        for (int i = 0; i < _kinematics.Count; i++)
+        {
+            var p = _kinematics[i];
+            p.EntityPose(out var at, out var rotation);
+            p.Track.Add(now, at + Vector3.Transform(p.Com, rotation), rotation);
+            p.ObservedVersion = p.Entity.Placement.Version;
+        }
+    }
+
+    /// <summary>The engine leaves bodies asleep on a kinematic one that starts to move; what rests on it must ride.</summary>
+    private static void WakeRiders(BodyProxy kinematic)
+    {
+        foreach (var link in kinematic.Links)
+        {
+            var other = link.A == kinematic ? link.B : link.A;
+            if (other.IsDynamic && !other.Body.IsActive) other.Body.SetActivationState(true);
+        }
     }
 
     /// <summary>The angular velocity, times one second, that turns one rotation into another.</summary>
@@ -137,9 +161,15 @@ public sealed partial class PhysicsWorld
             var p = _proxies[i];
             p.WakeRequested = false;
             if (p.IsStatic || !p.Body.IsActive) continue;
-            if (p.IsDynamic || (!p.Following && (p.DriveVelocity != Vector3.Zero || p.DriveAngularVelocity != Vector3.Zero)))
+            if (p.IsDynamic)
             {
                 p.WriteEntityFromBody();
+            }
+            else if (!p.Following && (p.DriveVelocity != Vector3.Zero || p.DriveAngularVelocity != Vector3.Zero))
+            {
+                // Driven by a velocity that code set: the entity follows the body, and that is not a move by code.
+                p.WriteEntityFromBody();
+                p.StartTrack();
             }
         }
     }

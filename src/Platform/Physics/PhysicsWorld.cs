@@ -45,6 +45,7 @@ public sealed partial class PhysicsWorld : IFrameSystem, IPointerRaycaster
         runtime.Services.Add(world);
         if (runtime.Services.Find<IPointerRaycaster>() == null) runtime.Services.Add<IPointerRaycaster>(world);
         runtime.AddSystem(FramePhase.FixedStep, world);
+        runtime.AddSystem(FramePhase.EndOfFrame, new KinematicSampler(world));
         runtime.SceneUnloading.Subscribe(_ => world.ResetForNewScene());
         return world;
     }
@@ -158,7 +159,8 @@ public sealed partial class PhysicsWorld : IFrameSystem, IPointerRaycaster
         var ma = a.SurfaceMaterial;
         var mb = b.SurfaceMaterial;
         data.Friction = PhysicsMaterial.Combine(ma.Friction, ma.FrictionCombine, mb.Friction, mb.FrictionCombine);
-        data.Restitution = Math.Clamp(PhysicsMaterial.Combine(ma.Bounciness, ma.BounceCombine, mb.Bounciness, mb.BounceCombine), 0f, 1f);
+        // The engine fixed the first contact's bounce from its bodies already; later points of the pair follow the colliders.
+        data.Restitution = MathF.Max(ma.Bounciness, mb.Bounciness);
         _contacts.AddPair(a, b, ContactKind.Collision, PairSource.Engine);
     }
 

@@ -57,11 +57,10 @@ internal sealed class BodyProxy
     public bool WakeRequested;
     public Vector3 PreStepVelocity;
 
-    // A kinematic body carrying out a move: where it goes and in how many more steps.
+    // A kinematic body following its placement: where code put it lately, and whether it moved this step.
+    public readonly KinematicTrack Track = new();
+    public int ObservedVersion = int.MinValue;
     public bool Following;
-    public Vector3 TargetPosition;
-    public Quaternion TargetRotation = Quaternion.Identity;
-    public int StepsLeft;
 
     // A kinematic body driven by a velocity that code set, rather than by its placement.
     public Vector3 DriveVelocity;
@@ -103,6 +102,14 @@ internal sealed class BodyProxy
         SyncedVersion = p.Version;
     }
 
+    /// <summary>Starts the kinematic track afresh at the entity's pose.</summary>
+    public void StartTrack()
+    {
+        EntityPose(out var position, out var rotation);
+        Track.Reset(World.TrackTime, position + Vector3.Transform(Com, rotation), rotation);
+        ObservedVersion = Entity.Placement.Version;
+    }
+
     public Vector3 LocalCenterOfMass() => new(Div(Com.X, EntityScale.X), Div(Com.Y, EntityScale.Y), Div(Com.Z, EntityScale.Z));
 
     public void MarkMassDirty()
@@ -110,6 +117,24 @@ internal sealed class BodyProxy
         if (IsStatic || Removed) return;
         MassDirty = true;
         World.MarkStructureDirty();
+    }
+
+    /// <summary>
+    /// The engine takes a new contact's bounce from its two bodies (the larger), before the world
+    /// hears of it, so each body carries the bounciest of its solid colliders' materials.
+    /// </summary>
+    public void RefreshSurface()
+    {
+        float bounce = 0f, friction = 0f;
+        foreach (var c in Colliders)
+        {
+            if (c.Trigger) continue;
+            var m = c.SurfaceMaterial;
+            bounce = MathF.Max(bounce, m.Bounciness);
+            friction = MathF.Max(friction, m.Friction);
+        }
+        Body.Restitution = bounce;
+        Body.Friction = friction;
     }
 
     public void ApplySettings()
@@ -141,6 +166,7 @@ internal sealed class BodyProxy
         Following = false;
         DriveVelocity = DriveAngularVelocity = Vector3.Zero;
         SyncedVersion = Entity.Placement.Version;
+        StartTrack();
         World.MotionTypeChanged(this);
     }
 

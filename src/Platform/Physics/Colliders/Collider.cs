@@ -40,7 +40,15 @@ public abstract class Collider : Component
     }
 
     /// <summary>The surface; <see cref="PhysicsMaterial.Default"/> when null. Reaches contacts that begin later.</summary>
-    public PhysicsMaterial? Material { get; set; }
+    public PhysicsMaterial? Material
+    {
+        get;
+        set
+        {
+            field = value;
+            Owner?.RefreshSurface();
+        }
+    }
 
     /// <summary>The body this collider belongs to, or null when it is static or not in the world.</summary>
     public RigidBody? AttachedBody => Owner?.Component;

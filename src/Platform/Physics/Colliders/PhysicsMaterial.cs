@@ -1,8 +1,10 @@
 namespace MachinePark.Platform;
 
 /// <summary>
-/// The surface of a collider: how much it grips and how much it bounces. One material may be
-/// shared by many colliders; changes reach contacts that begin after them.
+/// The surface of a collider: how much it grips and how much it bounces. Two touching surfaces
+/// grip by their friction rules and bounce by the larger of their bounciness. One material may
+/// be shared by many colliders; set its values before giving it to them, as a contact takes
+/// them when it begins.
 /// </summary>
 public sealed class PhysicsMaterial
 {
@@ -33,7 +35,6 @@ public sealed class PhysicsMaterial
     }
 
     public MaterialCombine FrictionCombine { get; set; } = MaterialCombine.Average;
-    public MaterialCombine BounceCombine { get; set; } = MaterialCombine.Average;
 
     internal static float Combine(float a, MaterialCombine ruleA, float b, MaterialCombine ruleB) =>
         (MaterialCombine)Math.Max((int)ruleA, (int)ruleB) switch
