@@ -11,8 +11,6 @@ internal static class GameCatalog
     public static IReadOnlyList<IGameModule> Modules { get; } =
     [
         new Fireball.FireballModule(),
-        new RoadPuzzle.RoadPuzzleModule(),
-        new PuzzleTruck.PuzzleTruckModule(),
     ];
 
     public static IGameModule? Find(string id) =>
