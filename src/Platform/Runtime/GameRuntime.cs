@@ -268,7 +268,14 @@ public sealed partial class GameRuntime
             if (!e.ActiveInHierarchy) return;
         }
         var children = e.Placement.Children;
-        for (int i = 0; i < children.Count; i++) ActivatePass(children[i].Entity, root: false);
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            ActivatePass(child.Entity, root: false);
+            // A child that left its parent while it was brought live (a component that detaches
+            // its own entity when created) must not make its next sibling be skipped.
+            if (i < children.Count && children[i] != child) i--;
+        }
     }
 
     private void DeactivatePass(Entity e, bool root)
