@@ -52,7 +52,7 @@ public static class HubCatalog
     {
         ShellProps.Plinth(d, Vector3.Zero, Palette.Green);
         var route = d.CreateChild("Tank route");
-        Models.Tank(route);
+        Models.Tank(route).Placement.LocalScale = new Vector3(0.7f);
         route.AddComponent<CircleDrive>(c => { c.Center = new Vector3(0f, 0.3f, 0f); c.Radius = 1.7f; c.Speed = 1.6f; });
         for (int i = 0; i < 6; i++)
         {

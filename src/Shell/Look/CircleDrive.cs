@@ -4,9 +4,10 @@ using MachinePark.Platform;
 
 namespace MachinePark.Shell;
 
-/// <summary>Drives a model round and round a circle on the ground, nose first, its wheels turning.</summary>
+/// <summary>Drives a model round and round a circle on the ground of its parent, nose first, its wheels turning.</summary>
 public sealed class CircleDrive : Component
 {
+    /// <summary>The circle's centre in the parent's space.</summary>
     public Vector3 Center { get; set; }
     public float Radius { get; set; } = 5f;
 
@@ -41,9 +42,9 @@ public sealed class CircleDrive : Component
     private void Place()
     {
         var offset = new Vector3(MathF.Sin(_angle), 0f, MathF.Cos(_angle)) * Radius;
-        Placement.Position = Center + offset;
+        Placement.LocalPosition = Center + offset;
         // Along the circle, the way the angle grows.
         var heading = new Vector3(MathF.Cos(_angle), 0f, -MathF.Sin(_angle)) * MathF.Sign(Speed == 0f ? 1f : Speed);
-        Placement.LookAt(Placement.Position + heading);
+        Placement.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(heading.X, heading.Z));
     }
 }

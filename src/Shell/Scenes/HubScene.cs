@@ -6,8 +6,9 @@ namespace MachinePark.Shell;
 
 /// <summary>
 /// The hub "BigMenu": ten big picture buttons under the title, one per game and the shop, two
-/// rows of five. Each picture is a little scene of the game's own models, turning slowly on a
-/// stand. The pictures' scenes are far apart in the world, each seen only by its own camera.
+/// rows of five on a landscape screen (fewer columns on a tall one). Each picture is a little
+/// scene of the game's own models, turning slowly on a stand. The pictures' scenes are far
+/// apart in the world, each seen only by its own camera.
 /// </summary>
 public static class HubScene
 {
@@ -50,21 +51,23 @@ public static class HubScene
         {
             i.Color = Color.Clear;
             i.BlocksPointer = false;
-            i.Place(Anchors.Center, new Vector2(0f, -70f), new Vector2(5 * CardSize.X + 4 * CardGap, 2 * CardSize.Y + CardGap));
         });
-        for (int i = 0; i < HubCatalog.Entries.Count; i++) Card(scene, grid.Entity, menu, HubCatalog.Entries[i], i);
+        var layout = grid.Entity.AddComponent<HubLayout>(l =>
+        {
+            l.CardSize = CardSize;
+            l.Gap = CardGap;
+        });
+        for (int i = 0; i < HubCatalog.Entries.Count; i++) layout.Cards.Add(Card(scene, grid.Entity, menu, HubCatalog.Entries[i], i));
     }
 
-    private static void Card(Scene scene, Entity grid, TankGame1StartMenu menu, HubEntry entry, int index)
+    private static Widget Card(Scene scene, Entity grid, TankGame1StartMenu menu, HubEntry entry, int index)
     {
-        int row = index / 5, col = index % 5;
         var hit = grid.AddWidget<Image>(entry.Title + " button", b =>
         {
             b.Color = Color.Clear;
             b.Size = CardSize;
             b.Anchor = Anchors.TopLeft;
             b.Pivot = Anchors.Center;
-            b.Offset = new Vector2(col * (CardSize.X + CardGap) + CardSize.X / 2f, -(row * (CardSize.Y + CardGap) + CardSize.Y / 2f));
         });
         var card = hit.Entity;
         var button = card.AddComponent<PictureButton>();
@@ -138,5 +141,6 @@ public static class HubScene
             h.Title = title;
             h.Veil = veil;
         });
+        return hit;
     }
 }

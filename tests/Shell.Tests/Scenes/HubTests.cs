@@ -141,4 +141,27 @@ public sealed class HubTests
 
         Assert.Equal("level2", shell.Scene);
     }
+
+    [Theory]
+    [InlineData(1280f, 720f, 5)]
+    [InlineData(1920f, 1080f, 5)]
+    [InlineData(800f, 1280f, 3)]
+    [InlineData(600f, 1400f, 2)]
+    public void The_cards_reflow_into_fewer_columns_on_a_tall_screen_and_all_stay_on_it(float width, float height, int columns)
+    {
+        using var shell = App();
+        shell.Host.ScreenSize = new System.Numerics.Vector2(width, height);
+        shell.Boot().Open(HubScene.Name);
+        shell.Host.Step();
+
+        Assert.Equal(columns, shell.Find<HubLayout>().Columns);
+        foreach (var card in shell.Runtime.FindComponents<HubCard>())
+        {
+            var r = card.Window!.ParentWidget!.ScreenRect;
+            Assert.InRange(r.Left, 0f, width);
+            Assert.InRange(r.Right, 0f, width);
+            Assert.InRange(r.Bottom, 0f, height);
+            Assert.InRange(r.Top, 0f, height);
+        }
+    }
 }
