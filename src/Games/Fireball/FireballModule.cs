@@ -1,0 +1,26 @@
+using MachinePark.Shell;
+
+namespace MachinePark.Fireball;
+
+/// <summary>The fireball game as the app sees it: one scene, sixteen levels, a bot that plays each level's stored solution.</summary>
+public sealed class FireballModule : IGameModule
+{
+    private FireballTable? _table;
+
+    public string Id => "fireball";
+
+    public IReadOnlyList<SceneDefinition> Scenes { get; } = [FireballScene.Definition];
+
+    public string EntryScene => FireballScene.Name;
+
+    public int LevelCount => FireballLevels.LastLevel;
+
+    public void PrepareLevel(SettingsStore store, int level) => store.SetInt(GameLevels.Fireball.Key, level);
+
+    public IGameBot CreateBot(int level)
+    {
+        _table ??= FireballLevels.Load();
+        var data = _table.Find(level) ?? throw new ArgumentOutOfRangeException(nameof(level), level, $"The fireball game has levels 1 to {FireballLevels.LastLevel}.");
+        return new FireballBot(data);
+    }
+}
