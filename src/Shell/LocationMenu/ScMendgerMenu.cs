@@ -8,7 +8,8 @@ namespace MachinePark.Shell;
 /// <summary>
 /// The vehicle location menu: one vehicle at a time on a turntable with its name; the arrows
 /// step through the vehicles and the level button opens the vehicle's workshop assembly scene.
-/// While a vehicle is being swapped (two frames) the arrows and the level button do nothing.
+/// While a vehicle is being swapped (two frames) the arrows and the level button do nothing; the
+/// level button is greyed for a machine whose assembly scene is not in the app.
 /// An interstitial ad is requested when the menu opens and shown unless "GameAds1" is set.
 /// </summary>
 public sealed class ScMendgerMenu : Component
@@ -113,6 +114,10 @@ public sealed class ScMendgerMenu : Component
         actualSnake = vehicle;
         int k = actualMenuSnake;
         if (k is >= 1 and <= 11 && Runtime.Store.GetInt(countLvevl[k - 1]) >= 0 && levelBtn != null) levelBtn.Interactable = true;
+        // A machine whose assembly scene is not in the app yet cannot be opened: its button is
+        // greyed, as the hub greys a game that has not landed.
+        var target = VehicleScenes.SceneOf(vehicle.Name);
+        if (target != null && !SceneNavigation.Exists(Runtime, target) && levelBtn != null) levelBtn.Interactable = false;
         if (locationName != null) locationName.Text = vehicle.Name;
         yield return null;
         isChange = false;

@@ -153,6 +153,26 @@ public sealed class LocationMenuTests
     }
 
     [Fact]
+    public void The_level_button_is_greyed_for_a_machine_whose_assembly_scene_is_not_in_the_app()
+    {
+        var shell = new ShellHost(more: ["level2"], scenes: [(LevelMenuScene.Name, LevelMenuScene.Build)]).Boot();
+        using var _ = shell;
+        shell.Store.SetInt("GameAds1", 1);
+        shell.Open(LevelMenuScene.Name);
+        shell.Host.Step(3);
+        var menu = shell.Find<ScMendgerMenu>();
+        Assert.False(menu.levelBtn!.Interactable);
+
+        menu.touchButRiht();
+        Idle(shell);
+        Assert.True(menu.levelBtn.Interactable);
+        menu.touchButRiht();
+        Idle(shell);
+        Assert.False(menu.levelBtn.Interactable);
+        Assert.Empty(shell.Errors);
+    }
+
+    [Fact]
     public void Once_usable_the_level_button_stays_usable()
     {
         using var shell = Menu();
