@@ -11,6 +11,7 @@ internal static class GameCatalog
     public static IReadOnlyList<IGameModule> Modules { get; } =
     [
         new Fireball.FireballModule(),
+        new RoadPuzzle.RoadPuzzleModule(),
     ];
 
     public static IGameModule? Find(string id) =>

@@ -19,7 +19,8 @@ public static class LevelRules
     public static LevelCheck CheckFile(RoadPuzzleFile file, string fileName)
     {
         var check = new LevelCheck(fileName, 0);
-        check.InRange(file.TileSize, 2f * TruckSteering.TurningRadius, 60f, "tileSize");
+        // Whether the truck can take the bends on tiles of this size is the waypoint rule's to say.
+        check.InRange(file.TileSize, 8f, 60f, "tileSize");
         check.InRange(file.RoadWidth, 2f, file.TileSize * 0.7f, "roadWidth");
         check.InRange(file.TruckScale, 0.5f, 4f, "truckScale");
         check.Require(file.Levels is { } levels && levels.Count == EntriesNeeded, "levels",

@@ -3,18 +3,19 @@ namespace MachinePark.RoadPuzzle;
 /// <summary>
 /// The level file "roadpuzzle/levels.json": the sizes every board shares and the level list.
 /// The list is indexed by the level number itself, so entry 0 is a board that is never played
-/// and 16 levels take 17 entries.
+/// and 16 levels take 17 entries. The sizes have setters, not init-only ones, so that the
+/// serializer keeps their defaults when the file leaves them out.
 /// </summary>
 public sealed class RoadPuzzleFile
 {
     /// <summary>Width of one square tile in world units; the truck's turning circle must fit half of it.</summary>
-    public float TileSize { get; init; } = 24f;
+    public float TileSize { get; set; } = 24f;
 
     /// <summary>Width of the road painted on a tile.</summary>
-    public float RoadWidth { get; init; } = 10f;
+    public float RoadWidth { get; set; } = 10f;
 
     /// <summary>How much larger than the toy model the truck is drawn, to suit the road.</summary>
-    public float TruckScale { get; init; } = 2.2f;
+    public float TruckScale { get; set; } = 2.2f;
 
     public List<LevelRecord>? Levels { get; init; }
 }

@@ -1,0 +1,113 @@
+namespace MachinePark.RoadPuzzle.Tests;
+
+/// <summary>The game's class-wide state (the truck's flag, the shell's sound services) is shared, so its tests run one at a time.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class PuzzleCollection
+{
+    public const string Name = "Road puzzle class state";
+}
+
+/// <summary>
+/// A headless app for the road-tile puzzle: the shell's scenes, the game's scene over the given
+/// levels (the shipped ones unless told), and any extra test scenes. It boots through the start
+/// scene as the app does, so the sound service and the shell's services exist.
+/// </summary>
+public sealed class PuzzleHost : IDisposable
+{
+    private readonly LogCapture _log;
+
+    public PuzzleHost(RoadPuzzleLevels? levels = null, int seed = 0, IEnumerable<(string Name, Action<Scene> Build)>? scenes = null)
+    {
+        ClassStateResets.ResetAll();
+        _log = Log.Capture();
+        Levels = levels ?? RoadPuzzleLevels.Shipped;
+        var registry = new SceneRegistry();
+        foreach (var s in ShellScenes.All) registry.Register(s);
+        registry.Register(PetnashkiScene.Definition(() => Levels));
+        foreach (var (name, build) in scenes ?? []) registry.Register(name, build);
+        Host = new HeadlessHost(registry, new HostOptions { Seed = seed, Installers = [PlatformServices.Install, ShellServices.Install] });
+        Host.Load(ShellScenes.Start);
+        Host.Step();
+    }
+
+    public RoadPuzzleLevels Levels { get; }
+    public HeadlessHost Host { get; }
+    public GameRuntime Runtime => Host.Runtime;
+    public SettingsStore Store => Runtime.Store;
+    public IReadOnlyList<string> Sounds => AudioService.Of(Runtime).Recorder.Names;
+    public IReadOnlyList<(LogLevel Level, string Message)> LogLines => _log.Lines;
+    public IEnumerable<string> Errors => _log.Errors;
+    public string SceneName => Runtime.CurrentScene.Name;
+    public LevelOutcome Outcome => Runtime.Services.Find<ILevelOutcomeSource>()?.Outcome ?? LevelOutcome.Undecided;
+
+    public ControllerGame8 Controller => ControllerGame8.InScene(Runtime) ?? throw new Xunit.Sdk.XunitException($"No level controller in '{SceneName}'.");
+    public MoveTruckPetnashki Truck => Runtime.FindComponent<MoveTruckPetnashki>() ?? throw new Xunit.Sdk.XunitException($"No truck in '{SceneName}'.");
+
+    /// <summary>Opens the game at a level, as the hub would after the key was left there, and lets it start.</summary>
+    public PuzzleHost Open(int level)
+    {
+        Store.SetInt(GameLevels.RoadPuzzle.Key, level);
+        Assert.True(Host.Load(PetnashkiScene.Name));
+        Host.Step(2);
+        return this;
+    }
+
+    public PuzzleHost OpenScene(string scene)
+    {
+        Assert.True(Host.Load(scene), $"scene '{scene}' should load");
+        Host.Step(2);
+        return this;
+    }
+
+    public RoadTile Tile(int column, int row) =>
+        Runtime.Find(BoardPlan.TileName(new Cell(column, row)))?.GetComponent<RoadTile>()
+        ?? throw new Xunit.Sdk.XunitException($"No tile at column {column} row {row} in '{SceneName}'.");
+
+    public IEnumerable<RoadTile> Tiles => Runtime.FindComponents<RoadTile>();
+
+    /// <summary>Taps a screen point: pressed in one frame, released in the next, then one more frame.</summary>
+    public void Tap(Vector2 at)
+    {
+        foreach (var frame in InputFrames.Tap(at))
+        {
+            Host.Feed(frame);
+            Host.Step();
+        }
+        Host.Step();
+    }
+
+    /// <summary>Taps the middle of a tile's top where the camera shows it.</summary>
+    public void Tap(RoadTile tile)
+    {
+        var camera = Camera.Main(Runtime) ?? throw new Xunit.Sdk.XunitException("No camera.");
+        var at = camera.WorldToScreenPoint(tile.Placement.Position + new Vector3(0f, BoardPlan.TileTop, 0f));
+        Tap(new Vector2(at.X, at.Y));
+    }
+
+    public void Tap(Widget widget) => Tap(widget.ScreenCenter);
+
+    public Button Button(string name) =>
+        Runtime.Find(name)?.GetComponent<Button>() ?? throw new Xunit.Sdk.XunitException($"No button '{name}' showing in '{SceneName}'.");
+
+    /// <summary>Plays the current level with the bot until it is decided; fails when it is not within the bot's time.</summary>
+    public RoadPuzzleBot PlayWithBot(int level, Func<bool>? until = null)
+    {
+        var bot = new RoadPuzzleBot(Levels, level);
+        int limit = (int)(bot.TimeLimitSeconds / HeadlessHost.FrameSeconds);
+        until ??= () => Outcome != LevelOutcome.Undecided;
+        for (int i = 0; i < limit && !until(); i++)
+        {
+            Host.Feed(bot.Act(Runtime));
+            Host.Step();
+        }
+        Assert.True(until(), $"the bot did not get there on level {level} within {bot.TimeLimitSeconds} s");
+        return bot;
+    }
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        Host.Dispose();
+        ClassStateResets.ResetAll();
+    }
+}
