@@ -6,7 +6,7 @@ namespace MachinePark.Shell;
 /// Names the place the player's vehicle is in: a trigger volume that shows the name of any
 /// entity tagged "Location" entering it. On the first run it also records the starting car.
 /// </summary>
-public sealed class NowLocal : Component
+public sealed class NowLocal : Component, ITriggerHandler
 {
     public const string CurrentCarKey = "Current Car";
     public const string StartingCar = "MRAP";
@@ -24,9 +24,10 @@ public sealed class NowLocal : Component
         }
     }
 
-    /// <summary>Another entity entered the trigger: a "Location" names itself.</summary>
-    public void Entered(Entity other)
+    /// <summary>Another entity entered the trigger: a "Location" names itself. Leaving changes nothing.</summary>
+    public void OnTriggerEnter(Collider other)
     {
-        if (other.IsAlive && other.CompareTag(LocationTag) && locationName != null) locationName.Text = other.Name;
+        var entity = other.Entity;
+        if (entity.IsAlive && entity.CompareTag(LocationTag) && locationName != null) locationName.Text = entity.Name;
     }
 }

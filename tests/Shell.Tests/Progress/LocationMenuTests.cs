@@ -268,4 +268,33 @@ public sealed class LocationMenuTests
         Assert.Equal(car, shell.Store.GetString("Current Car"));
         Assert.Equal(mrap, shell.Store.GetString("MRAP"));
     }
+
+    [Theory]
+    [InlineData("Location", "Harbour")]
+    [InlineData("Untagged", "")]
+    public void A_location_entering_the_trigger_names_itself_and_leaving_changes_nothing(string tag, string shown)
+    {
+        using var shell = new ShellHost(scenes: [("Local", s =>
+        {
+            var label = s.AddWidget<Label>("Place");
+            var here = s.CreateEntity("Here");
+            here.AddComponent<BoxCollider>(b => { b.Size = new System.Numerics.Vector3(2f); b.IsTrigger = true; });
+            here.AddComponent<NowLocal>(n => n.locationName = label);
+            var place = s.CreateEntity("Harbour");
+            place.Tag = tag;
+            place.Placement.Position = new System.Numerics.Vector3(0f, 0f, 10f);
+            place.AddComponent<BoxCollider>(b => b.Size = new System.Numerics.Vector3(1f));
+            place.AddComponent<RigidBody>(r => r.IsKinematic = true);
+        })]).Boot().Open("Local");
+        var harbour = shell.Runtime.Find("Harbour")!;
+        var label = shell.Find<NowLocal>().locationName!;
+
+        harbour.Placement.Position = System.Numerics.Vector3.Zero;
+        shell.Host.Step(5);
+        Assert.Equal(shown, label.Text);
+        harbour.Placement.Position = new System.Numerics.Vector3(0f, 0f, 10f);
+        shell.Host.Step(5);
+
+        Assert.Equal(shown, label.Text);
+    }
 }
