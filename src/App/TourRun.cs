@@ -36,6 +36,7 @@ internal static class TourRun
                 var name = registry.Scenes[i].Name;
                 host.Runtime.LoadSceneNow(i);
                 host.RunFrames(options.Frames ?? SettleFrames);
+                CloseAdCard(host);
                 var path = Path.Combine(dir, $"{i:00}-{SafeName(name)}.png");
                 host.Screenshot(path);
                 Console.WriteLine($"tour: {name} -> {path}");
@@ -43,6 +44,19 @@ internal static class TourRun
         }
         Console.WriteLine($"tour: {registry.Count} scenes saved in {dir}");
         return 0;
+    }
+
+    /// <summary>An ad card asked for by an earlier scene would hide this one: close it as a player would.</summary>
+    private static void CloseAdCard(WindowHost host)
+    {
+        if (host.Runtime.Services.Find<IDismissible>()?.CloseButtonPosition is not { } close) return;
+        var player = host.Input.Source;
+        var taps = new ScriptedInput();
+        foreach (var frame in InputFrames.Tap(close)) taps.Enqueue(frame);
+        host.Input.Source = taps;
+        host.RunFrames(2);
+        host.Input.Source = player;
+        host.RunFrames(SettleFrames / 3);
     }
 
     private static string SafeName(string name) =>
