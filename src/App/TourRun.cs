@@ -1,3 +1,4 @@
+using System.Numerics;
 using MachinePark.Platform;
 using MachinePark.Platform.Raylib;
 
@@ -49,10 +50,15 @@ internal static class TourRun
     /// <summary>An ad card asked for by an earlier scene would hide this one: close it as a player would.</summary>
     private static void CloseAdCard(WindowHost host)
     {
-        if (host.Runtime.Services.Find<IDismissible>()?.CloseButtonPosition is not { } close) return;
+        var ads = host.Runtime.Services.Find<AdService>();
+        if (ads is not { IsShowing: true }) return;
+        // The card offers its close button only after a short wait.
+        Vector2? close = null;
+        for (int i = 0; i < 300 && (close = host.Runtime.Services.Find<IDismissible>()?.CloseButtonPosition) == null; i++) host.Frame();
+        if (close == null) return;
         var player = host.Input.Source;
         var taps = new ScriptedInput();
-        foreach (var frame in InputFrames.Tap(close)) taps.Enqueue(frame);
+        foreach (var frame in InputFrames.Tap(close.Value)) taps.Enqueue(frame);
         host.Input.Source = taps;
         host.RunFrames(2);
         host.Input.Source = player;
