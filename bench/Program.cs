@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using MachinePark.Bench;
 using MachinePark.Bench.Core;
+using MachinePark.Bench.Physics;
 using MachinePark.Bench.Render;
 
 // Every figure of the budgets runs in one go, so their ratios are comparable.
@@ -10,6 +11,7 @@ IBenchmark[] benchmarks =
     new EntityUpdateBenchmark(),
     new SpawnDestroyBenchmark(),
     new RenderFrameBenchmark(),
+    new PhysicsStepBenchmark(),
 ];
 
 string? jsonPath = null, only = null;

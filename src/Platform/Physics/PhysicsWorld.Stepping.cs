@@ -33,7 +33,7 @@ public sealed partial class PhysicsWorld
 
         WriteBack();
         for (int i = 0; i < _vehicles.Count; i++) WheelSolver.Pose(_vehicles[i]);
-        _scan.Run(this, _triggers, _kinematics, _contacts, StepCount);
+        _scan.Run(this, _triggers, _kinematics, _contacts, StepCount, multi);
         _contacts.EndUnseen(StepCount);
         _contacts.Deliver(StepCount);
     }

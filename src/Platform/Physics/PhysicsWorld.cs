@@ -25,6 +25,7 @@ public sealed partial class PhysicsWorld : IFrameSystem, IPointerRaycaster
     private World? _engine;
     private Vector3 _gravity = DefaultGravity;
     private bool _deterministic = true;
+    private bool _allowSleeping = true;
     private int _matrixVersion;
 
     private PhysicsWorld(GameRuntime runtime)
@@ -87,6 +88,17 @@ public sealed partial class PhysicsWorld : IFrameSystem, IPointerRaycaster
 
     public PhysicsThreading Threading { get; set; } = PhysicsThreading.Auto;
 
+    /// <summary>Whether bodies at rest go to sleep (on by default); off keeps every body simulated.</summary>
+    public bool AllowSleeping
+    {
+        get => _allowSleeping;
+        set
+        {
+            _allowSleeping = value;
+            if (_engine != null) _engine.AllowDeactivation = value;
+        }
+    }
+
     /// <summary>With <see cref="PhysicsThreading.Auto"/>, the number of awake bodies from which the step uses worker threads.</summary>
     public int MultiThreadingThreshold { get; set; } = 64;
 
@@ -120,6 +132,7 @@ public sealed partial class PhysicsWorld : IFrameSystem, IPointerRaycaster
         {
             Gravity = _gravity,
             SolveMode = _deterministic ? SolveMode.Deterministic : SolveMode.Regular,
+            AllowDeactivation = _allowSleeping,
         };
         w.DynamicTree.Filter = TreeFilter;
         return w;

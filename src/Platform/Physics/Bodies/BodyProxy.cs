@@ -94,8 +94,10 @@ internal sealed class BodyProxy
 
     public void WriteEntityFromBody()
     {
-        Quaternion rotation = Body.Orientation;
-        Vector3 position = (Vector3)Body.Position - Vector3.Transform(Com, rotation);
+        ref var data = ref Body.Data;
+        Quaternion rotation = data.Orientation;
+        Vector3 position = data.Position;
+        if (Com != Vector3.Zero) position -= Vector3.Transform(Com, rotation);
         var p = Entity.Placement;
         p.Position = position;
         p.Rotation = rotation;

@@ -113,5 +113,8 @@ public abstract class Collider : Component
     // For colliders on child entities of the body: the local placements between, to notice moves.
     internal PlacementChain? Chain;
 
+    // For triggers: the pairs the last scan found, to refresh them without looking them up.
+    internal List<ShapePair>? ScanPairs;
+
     internal PhysicsMaterial SurfaceMaterial => Material ?? PhysicsMaterial.Default;
 }

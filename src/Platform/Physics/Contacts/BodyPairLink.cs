@@ -15,6 +15,7 @@ internal sealed class BodyPairLink(BodyProxy a, BodyProxy b, ContactKind kind)
     public bool Dirty;
     public bool InScanList;
     public bool Gone;
+    public int Index;
 
     public ShapePair? Find(Collider a, Collider b, PairSource source)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Jitter2.Dynamics;
 
 namespace MachinePark.Platform;
@@ -13,6 +14,7 @@ namespace MachinePark.Platform;
 internal sealed class ContactBook(PhysicsWorld world)
 {
     private readonly Dictionary<(int, int, ContactKind), BodyPairLink> _links = [];
+    private readonly List<BodyPairLink> _all = [];
     private readonly List<BodyPairLink> _dirty = [];
     private readonly List<BodyPairLink> _scanned = [];
     private readonly List<ContactEvent> _events = [];
@@ -34,8 +36,9 @@ internal sealed class ContactBook(PhysicsWorld world)
         var key = (px.Seq, py.Seq, kind);
         if (!_links.TryGetValue(key, out var link))
         {
-            link = new BodyPairLink(px, py, kind);
+            link = new BodyPairLink(px, py, kind) { Index = _all.Count };
             _links.Add(key, link);
+            _all.Add(link);
             px.Links.Add(link);
             py.Links.Add(link);
         }
@@ -121,14 +124,16 @@ internal sealed class ContactBook(PhysicsWorld world)
         for (int i = 0; i < _dirty.Count; i++) Rebuild(_dirty[i], step);
         _dirty.Clear();
 
-        foreach (var link in _links.Values)
+        foreach (var link in _all)
         {
             if (link.Receivers.Count == 0 || (link.A.Resting && link.B.Resting)) continue;
-            for (int i = 0; i < link.Receivers.Count; i++)
+            var receivers = CollectionsMarshal.AsSpan(link.Receivers);
+            int stay = HandlerPhases.Bit(link.Kind, ContactPhase.Stay);
+            for (int i = 0; i < receivers.Length; i++)
             {
-                var r = link.Receivers[i];
-                if (r.EnteredStep == step) continue;
-                if (Hears(r.Entity, link.Kind)) _events.Add(new ContactEvent(ContactPhase.Stay, link, r, i));
+                ref var r = ref receivers[i];
+                if (r.EnteredStep == step || (HeardBits(ref r) & stay) == 0) continue;
+                if (r.Entity.IsAlive && r.Entity.ActiveInHierarchy) _events.Add(new ContactEvent(ContactPhase.Stay, link, r, i));
             }
         }
         if (_events.Count == 0) return;
@@ -147,7 +152,9 @@ internal sealed class ContactBook(PhysicsWorld world)
 
     private void RemoveAt(BodyPairLink link, int index)
     {
-        if (link.Pairs[index].Source == PairSource.Scan) link.ScannedPairs--;
+        var pair = link.Pairs[index];
+        if (pair.Source == PairSource.Scan) link.ScannedPairs--;
+        pair.Gone = true;
         link.Pairs.RemoveAt(index);
         MarkDirty(link);
     }
@@ -170,7 +177,7 @@ internal sealed class ContactBook(PhysicsWorld world)
         {
             var r = old[i];
             if (IndexOf(_next, r) >= 0) continue;
-            if (Hears(r.Entity, link.Kind)) _events.Add(new ContactEvent(ContactPhase.Exit, link, r, i));
+            if (Hears(r.Entity, link.Kind, ContactPhase.Exit)) _events.Add(new ContactEvent(ContactPhase.Exit, link, r, i));
         }
         for (int i = 0; i < _next.Count; i++)
         {
@@ -179,12 +186,15 @@ internal sealed class ContactBook(PhysicsWorld world)
             if (was >= 0)
             {
                 r.EnteredStep = old[was].EnteredStep;
+                r.HeardBits = old[was].HeardBits;
+                r.HeardCount = old[was].HeardCount;
+                r.HeardLast = old[was].HeardLast;
                 _next[i] = r;
                 continue;
             }
             r.EnteredStep = step;
             _next[i] = r;
-            if (Hears(r.Entity, link.Kind)) _events.Add(new ContactEvent(ContactPhase.Enter, link, r, i));
+            if (Hears(r.Entity, link.Kind, ContactPhase.Enter)) _events.Add(new ContactEvent(ContactPhase.Enter, link, r, i));
         }
         old.Clear();
         old.AddRange(_next);
@@ -193,6 +203,10 @@ internal sealed class ContactBook(PhysicsWorld world)
         {
             link.Gone = true;
             _links.Remove((link.A.Seq, link.B.Seq, link.Kind));
+            var last = _all[^1];
+            _all[link.Index] = last;
+            last.Index = link.Index;
+            _all.RemoveAt(_all.Count - 1);
             link.A.Links.Remove(link);
             link.B.Links.Remove(link);
             if (link.InScanList)
@@ -207,12 +221,12 @@ internal sealed class ContactBook(PhysicsWorld world)
     {
         var body = sideA ? link.A : link.B;
         var first = _sorted[0];
-        _next.Add(new Receiver { Entity = body.Entity, OnSideA = sideA, Own = sideA ? first.A : first.B, Other = sideA ? first.B : first.A });
+        _next.Add(new Receiver { Entity = body.Entity, OnSideA = sideA, Own = sideA ? first.A : first.B, Other = sideA ? first.B : first.A, HeardCount = -1 });
         foreach (var p in _sorted)
         {
             var own = sideA ? p.A : p.B;
             if (own.Entity == body.Entity || Contains(_next, own.Entity, sideA)) continue;
-            _next.Add(new Receiver { Entity = own.Entity, OnSideA = sideA, Own = own, Other = sideA ? p.B : p.A });
+            _next.Add(new Receiver { Entity = own.Entity, OnSideA = sideA, Own = own, Other = sideA ? p.B : p.A, HeardCount = -1 });
         }
     }
 
@@ -234,16 +248,36 @@ internal sealed class ContactBook(PhysicsWorld world)
         return -1;
     }
 
-    /// <summary>Whether an entity has an enabled component that listens to this kind of contact.</summary>
-    private static bool Hears(Entity e, ContactKind kind)
+    /// <summary>The handlers a receiver's components write, worked out again only when its component list changed.</summary>
+    private static int HeardBits(ref Receiver r)
+    {
+        var comps = r.Entity.Components;
+        int count = comps.Count;
+        var last = count > 0 ? comps[count - 1] : null;
+        if (count == r.HeardCount && last == r.HeardLast) return r.HeardBits;
+        int bits = 0;
+        for (int i = 0; i < count; i++)
+        {
+            var c = comps[i];
+            if (c is ICollisionHandler or ITriggerHandler) bits |= HandlerPhases.BitsOf(c);
+        }
+        r.HeardBits = bits;
+        r.HeardCount = count;
+        r.HeardLast = last;
+        return bits;
+    }
+
+    /// <summary>Whether an entity has a component that writes a handler for this kind and phase of contact.</summary>
+    private static bool Hears(Entity e, ContactKind kind, ContactPhase phase)
     {
         if (!e.IsAlive) return false;
         var comps = e.Components;
+        int bit = HandlerPhases.Bit(kind, phase);
         bool any = false;
         for (int i = 0; i < comps.Count && !any; i++)
         {
             var c = comps[i];
-            any = kind == ContactKind.Trigger ? c is ITriggerHandler : c is ICollisionHandler;
+            any = (kind == ContactKind.Trigger ? c is ITriggerHandler : c is ICollisionHandler) && HandlerPhases.Handles(c, bit);
         }
         return any && e.ActiveInHierarchy;
     }
@@ -255,10 +289,11 @@ internal sealed class ContactBook(PhysicsWorld world)
         Collision? collision = null;
         var comps = entity.Components;
         int count = comps.Count;
+        int bit = HandlerPhases.Bit(e.Link.Kind, e.Phase);
         for (int i = 0; i < count && i < comps.Count; i++)
         {
             var c = comps[i];
-            if (!c.IsActiveAndEnabled) continue;
+            if (!c.IsActiveAndEnabled || !HandlerPhases.Handles(c, bit)) continue;
             try
             {
                 if (e.Link.Kind == ContactKind.Trigger)

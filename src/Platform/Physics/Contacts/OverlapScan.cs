@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.DataStructures;
 using Jitter2.LinearMath;
 
 namespace MachinePark.Platform;
@@ -9,82 +10,181 @@ namespace MachinePark.Platform;
 /// The world's own pass after each step, for what the engine does not report: trigger shapes
 /// (kept out of the engine's contacts by the pair filter) against solid shapes, and kinematic
 /// bodies against static and kinematic ones (which the engine never pairs). Candidates come
-/// from the engine's bounding-box tree, the exact test from its narrow phase.
+/// from the engine's bounding-box tree, the exact test from simple geometry for boxes and
+/// spheres and from the engine's narrow phase for the rest.
 /// </summary>
 internal sealed class OverlapScan
 {
     // Kinematic shapes closer than this count as touching, so resting contact does not flicker.
     private const float TouchMargin = 0.01f;
 
-    private readonly List<IDynamicTreeProxy> _candidates = [];
+    private readonly Candidates _found = new();
 
-    public void Run(PhysicsWorld world, List<Collider> triggers, List<BodyProxy> kinematics, ContactBook contacts, long step)
+    /// <summary>Collects the tree's answers into a reused array without an interface call per hit.</summary>
+    private sealed class Candidates
+    {
+        public IDynamicTreeProxy[] Items = new IDynamicTreeProxy[64];
+        public int Count;
+    }
+
+    private struct Sink(Candidates into) : ISink<IDynamicTreeProxy>
+    {
+        public void Add(in IDynamicTreeProxy item)
+        {
+            if (into.Count == into.Items.Length) Array.Resize(ref into.Items, into.Count * 2);
+            into.Items[into.Count++] = item;
+        }
+    }
+
+    private void Query(DynamicTree tree, in JBoundingBox box)
+    {
+        _found.Count = 0;
+        var sink = new Sink(_found);
+        tree.Query(ref sink, in box);
+    }
+
+    // Below this many triggers the scan's work is too small to share out.
+    private const int ParallelTriggers = 8;
+
+    private readonly List<List<Collider>> _hits = [];
+    private List<Collider> _triggers = [];
+    private LayerCollisionMatrix? _matrix;
+    private DynamicTree? _tree;
+    private Action<int>? _findOne;
+
+    public void Run(PhysicsWorld world, List<Collider> triggers, List<BodyProxy> kinematics, ContactBook contacts, long step, bool threaded)
     {
         var tree = world.Engine.DynamicTree;
         var matrix = world.LayerCollisions;
-        for (int i = 0; i < triggers.Count; i++)
+        _tree = tree;
+        _matrix = matrix;
+        _triggers = triggers;
+        while (_hits.Count < triggers.Count) _hits.Add([]);
+        // Finding overlaps only reads the world, so triggers may be searched side by side;
+        // what they found is then recorded in trigger order, the same on every run.
+        if (threaded && triggers.Count >= ParallelTriggers)
         {
-            var t = triggers[i];
-            var tShape = t.Shape!;
-            var tBody = t.Owner!;
-            var box = tShape.WorldBoundingBox;
-            _candidates.Clear();
-            tree.Query(_candidates, in box);
-            foreach (var candidate in _candidates)
+            _findOne ??= FindForTrigger;
+            Parallel.For(0, triggers.Count, _findOne);
+        }
+        else
+        {
+            for (int i = 0; i < triggers.Count; i++) FindForTrigger(i);
+        }
+        for (int i = 0; i < triggers.Count; i++) Record(triggers[i], _hits[i], contacts, step);
+        for (int i = 0; i < kinematics.Count; i++) ScanKinematic(kinematics[i], tree, matrix, contacts, step);
+    }
+
+    private void FindForTrigger(int index)
+    {
+        var t = _triggers[index];
+        var hits = _hits[index];
+        hits.Clear();
+        var tShape = t.Shape!;
+        var tBody = t.Owner!;
+        var box = tShape.WorldBoundingBox;
+        var solid = SimpleOverlap.Describe(tShape, tBody.Body);
+        var matrix = _matrix!;
+        Span<int> stack = stackalloc int[128];
+        var nodes = _tree!.Nodes;
+        int top = 0;
+        int root = _tree.Root;
+        if (root != DynamicTree.NullNode) stack[top++] = root;
+        while (top > 0)
+        {
+            ref readonly var node = ref nodes[stack[--top]];
+            if (node.ExpandedBox.Disjoint(in box)) continue;
+            if (node.Left != DynamicTree.NullNode)
             {
+                if (top + 2 > stack.Length) continue;
+                stack[top++] = node.Left;
+                stack[top++] = node.Right;
+                continue;
+            }
+            if (node.Proxy is not IOwnedShape owned) continue;
+            var s = owned.Collider;
+            var sBody = s.Owner;
+            if (sBody == null || sBody == tBody || s.Trigger) continue;
+            if (tBody.IsStatic && sBody.IsStatic) continue;
+            if (!matrix.CollidesUnchecked(t.Layer, s.Layer)) continue;
+            var sShape = (RigidBodyShape)node.Proxy;
+            var sBox = sShape.WorldBoundingBox;
+            if (!SimpleOverlap.Touch(in box, in sBox)) continue;
+            if (!(SimpleOverlap.Test(in solid, sShape, sBody.Body) ?? GeneralOverlap(tShape, tBody, sShape, sBody))) continue;
+            hits.Add(s);
+        }
+    }
+
+    private static void Record(Collider t, List<Collider> hits, ContactBook contacts, long step)
+    {
+        var known = t.ScanPairs ??= [];
+        foreach (var s in hits)
+        {
+            var pair = Known(known, s);
+            if (pair == null)
+            {
+                pair = contacts.AddPair(t, s, ContactKind.Trigger, PairSource.Scan);
+                if (pair == null) continue;
+                known.Add(pair);
+            }
+            pair.Seen = step;
+        }
+        known.RemoveAll(static p => p.Gone);
+    }
+
+    private static ShapePair? Known(List<ShapePair> known, Collider other)
+    {
+        for (int i = 0; i < known.Count; i++)
+        {
+            var p = known[i];
+            if (!p.Gone && (p.A == other || p.B == other)) return p;
+        }
+        return null;
+    }
+
+    private void ScanKinematic(BodyProxy k, DynamicTree tree, LayerCollisionMatrix matrix, ContactBook contacts, long step)
+    {
+        foreach (var c in k.Colliders)
+        {
+            if (c.Shape == null || c.Trigger) continue;
+            var kShape = c.Shape;
+            var box = kShape.WorldBoundingBox;
+            box.Min -= new JVector(TouchMargin);
+            box.Max += new JVector(TouchMargin);
+            Query(tree, in box);
+            for (int n = 0; n < _found.Count; n++)
+            {
+                var candidate = _found.Items[n];
                 if (candidate is not IOwnedShape owned) continue;
                 var s = owned.Collider;
                 var sBody = s.Owner;
-                if (sBody == null || sBody == tBody || s.Trigger) continue;
-                if (tBody.IsStatic && sBody.IsStatic) continue;
-                if (!matrix.CollidesUnchecked(t.Layer, s.Layer)) continue;
+                if (sBody == null || sBody == k || s.Trigger || sBody.IsDynamic) continue;
+                // Two kinematic bodies are tested once, from the earlier one.
+                if (sBody.IsKinematic && sBody.Seq < k.Seq) continue;
+                if (!matrix.CollidesUnchecked(c.Layer, s.Layer)) continue;
                 var sShape = (RigidBodyShape)candidate;
-                JQuaternion ot = tBody.Body.Orientation, os = sBody.Body.Orientation;
-                JVector pt = tBody.Body.Position, ps = sBody.Body.Position;
-                if (!NarrowPhase.Overlap(in tShape, in sShape, in ot, in os, in pt, in ps)) continue;
-                var pair = contacts.AddPair(t, s, ContactKind.Trigger, PairSource.Scan);
-                if (pair != null) pair.Seen = step;
+                JQuaternion ok = k.Body.Orientation, os = sBody.Body.Orientation;
+                JVector pk = k.Body.Position, ps = sBody.Body.Position;
+                if (!NarrowPhase.Collision(in kShape, in sShape, in ok, in os, in pk, in ps,
+                        out var pointA, out var pointB, out var normal, out float penetration)) continue;
+                if (penetration < -TouchMargin) continue;
+                var pair = contacts.AddPair(c, s, ContactKind.Collision, PairSource.Scan);
+                if (pair == null) continue;
+                pair.Seen = step;
+                // Stored from the link's first collider towards its second.
+                bool kFirst = pair.A == c;
+                pair.PointA = kFirst ? pointA : pointB;
+                pair.PointB = kFirst ? pointB : pointA;
+                pair.Normal = kFirst ? (Vector3)normal : -(Vector3)normal;
+                pair.Penetration = penetration;
             }
         }
+    }
 
-        for (int i = 0; i < kinematics.Count; i++)
-        {
-            var k = kinematics[i];
-            foreach (var c in k.Colliders)
-            {
-                if (c.Shape == null || c.Trigger) continue;
-                var kShape = c.Shape;
-                var box = kShape.WorldBoundingBox;
-                box.Min -= new JVector(TouchMargin);
-                box.Max += new JVector(TouchMargin);
-                _candidates.Clear();
-                tree.Query(_candidates, in box);
-                foreach (var candidate in _candidates)
-                {
-                    if (candidate is not IOwnedShape owned) continue;
-                    var s = owned.Collider;
-                    var sBody = s.Owner;
-                    if (sBody == null || sBody == k || s.Trigger || sBody.IsDynamic) continue;
-                    // Two kinematic bodies are tested once, from the earlier one.
-                    if (sBody.IsKinematic && sBody.Seq < k.Seq) continue;
-                    if (!matrix.CollidesUnchecked(c.Layer, s.Layer)) continue;
-                    var sShape = (RigidBodyShape)candidate;
-                    JQuaternion ok = k.Body.Orientation, os = sBody.Body.Orientation;
-                    JVector pk = k.Body.Position, ps = sBody.Body.Position;
-                    if (!NarrowPhase.Collision(in kShape, in sShape, in ok, in os, in pk, in ps,
-                            out var pointA, out var pointB, out var normal, out float penetration)) continue;
-                    if (penetration < -TouchMargin) continue;
-                    var pair = contacts.AddPair(c, s, ContactKind.Collision, PairSource.Scan);
-                    if (pair == null) continue;
-                    pair.Seen = step;
-                    // Stored from the link's first collider towards its second.
-                    bool kFirst = pair.A == c;
-                    pair.PointA = kFirst ? pointA : pointB;
-                    pair.PointB = kFirst ? pointB : pointA;
-                    pair.Normal = kFirst ? (Vector3)normal : -(Vector3)normal;
-                    pair.Penetration = penetration;
-                }
-            }
-        }
+    private static bool GeneralOverlap(RigidBodyShape a, BodyProxy pa, RigidBodyShape b, BodyProxy pb)
+    {
+        JQuaternion oa = pa.Body.Orientation, ob = pb.Body.Orientation;
+        JVector xa = pa.Body.Position, xb = pb.Body.Position;
+        return NarrowPhase.Overlap(in a, in b, in oa, in ob, in xa, in xb);
     }
 }

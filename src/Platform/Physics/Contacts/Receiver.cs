@@ -10,4 +10,10 @@ internal struct Receiver
 
     /// <summary>The step in which this entity heard the enter; stays begin after it.</summary>
     public long EnteredStep;
+
+    // Which handlers the entity's components write, as last worked out, and the component list
+    // it was worked out from (a component added or destroyed changes its count or its last one).
+    public int HeardBits;
+    public int HeardCount;
+    public Component? HeardLast;
 }

@@ -12,6 +12,9 @@ internal sealed class ShapePair(Collider a, Collider b, PairSource source)
     /// <summary>For scanned pairs: the step in which the scan last found them.</summary>
     public long Seen;
 
+    /// <summary>Set once the pair has ended, so a cached reference to it is not reused.</summary>
+    public bool Gone;
+
     // For scanned solid pairs: the deepest points and the normal from A towards B.
     public Vector3 PointA;
     public Vector3 PointB;
