@@ -12,7 +12,7 @@ public sealed class BoardCamera : Component
 
     /// <summary>Free space kept at each edge, as fractions of the half-screen (left and right, bottom, top).</summary>
     public float sideMargin = 0.06f;
-    public float bottomMargin = 0.06f;
+    public float bottomMargin = 0.1f;
     public float topMargin = 0.24f;
 
     /// <summary>The height above the ground that must stay in view too (the truck and the arch).</summary>

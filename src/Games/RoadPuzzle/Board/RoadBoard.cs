@@ -21,7 +21,10 @@ public sealed class RoadBoard : Component
         }
     }
 
-    /// <summary>The ground area (x, z in world space) of the tiles and both pads: what the camera must show.</summary>
+    /// <summary>Half the room a watching machine takes up.</summary>
+    public const float WatcherRoom = 7f;
+
+    /// <summary>The ground area (x, z in world space) of the tiles, both pads and the watching spot: what the camera must show.</summary>
     public (Vector2 Min, Vector2 Max) Area
     {
         get
@@ -37,6 +40,10 @@ public sealed class RoadBoard : Component
                 min = Vector2.Min(min, new Vector2(p.X - pad, p.Z - pad));
                 max = Vector2.Max(max, new Vector2(p.X + pad, p.Z + pad));
             }
+            // The machine watching from beside the board belongs in the picture too.
+            var (watch, _) = WatchingSpot(Surroundings.WatcherClearance);
+            min = Vector2.Min(min, new Vector2(watch.X - WatcherRoom, watch.Z - WatcherRoom));
+            max = Vector2.Max(max, new Vector2(watch.X + WatcherRoom, watch.Z + WatcherRoom));
             return (min, max);
         }
     }

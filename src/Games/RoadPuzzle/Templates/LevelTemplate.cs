@@ -71,7 +71,7 @@ public static class LevelTemplate
             case TileKind.Crossing: TilePieces.Crossing(look, plan.TileSize, plan.RoadWidth); break;
             default:
                 var top = Kit.Empty(look, "Garden", new Vector3(0, BoardPlan.TileTop, 0));
-                SceneryPieces.Garden(top, cell.Column * 7 + cell.Row * 3, plan.TileSize);
+                SceneryPieces.Garden(top, cell.Column + 2 * cell.Row + cell.Column * cell.Row, plan.TileSize);
                 break;
         }
         var turns = plan.TurnsOf(cell).ToList();

@@ -1,0 +1,136 @@
+namespace MachinePark.RoadPuzzle.Tests;
+
+/// <summary>Whole levels played through taps only, as a child would: the bot, the buttons and the way home.</summary>
+[Collection(PuzzleCollection.Name)]
+public sealed class PlaythroughTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(16)]
+    public void The_bot_wins_the_level_and_the_panel_shows_its_number(int level)
+    {
+        using var host = new PuzzleHost();
+        host.Open(level);
+
+        var bot = host.PlayWithBot(level);
+
+        Assert.Equal(LevelOutcome.Won, host.Outcome);
+        Assert.True(bot.Taps > 0);
+        Assert.True(host.Controller._levelComplete!.ActiveSelf);
+        Assert.Equal($"Level {level} Complete", host.Controller.levelCompleteText!.Text);
+        Assert.All(host.Tiles.Where(t => t.Entity.CompareTag(ControllerGame8.TrackTag)), t => Assert.True(t.IsCorrect));
+        Assert.Equal(["motor"], host.Sounds.Where(s => s == "motor"));
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void The_next_button_after_level_16_goes_back_to_level_1()
+    {
+        using var host = new PuzzleHost();
+        host.Open(16);
+        host.PlayWithBot(16);
+        host.Host.Step(30);
+
+        host.Tap(host.Button("Next button"));
+        host.Host.Step(2);
+
+        Assert.Equal(1, host.Store.GetInt(GameLevels.RoadPuzzle.Key));
+        Assert.Equal(PetnashkiScene.Name, host.SceneName);
+        Assert.Equal("LEVEL 1", host.Controller.levelCauntText!.Text);
+        Assert.Equal("Level1", host.Controller.newlevelGame!.Name);
+        Assert.Equal(LevelOutcome.Undecided, host.Outcome);
+        Assert.False(host.Controller._levelComplete!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Next_level_advances_the_key_and_builds_the_next_board()
+    {
+        using var host = new PuzzleHost();
+        host.Open(4);
+        host.PlayWithBot(4);
+        host.Host.Step(30);
+
+        host.Tap(host.Button("Next button"));
+        host.Host.Step(2);
+
+        Assert.Equal(5, host.Store.GetInt(GameLevels.RoadPuzzle.Key));
+        Assert.Equal("Level5", host.Controller.newlevelGame!.Name);
+        Assert.Contains("clik", host.Sounds);
+    }
+
+    [Fact]
+    public void Going_home_mid_drive_and_coming_back_starts_the_level_afresh_with_the_truck_waiting()
+    {
+        using var host = new PuzzleHost();
+        host.Open(2);
+        host.PlayWithBot(2, until: () => host.Controller.DriveStarted);
+        host.Host.Step(20);
+        Assert.True(ControllerGame8.moveTruckPlayer);
+
+        host.Tap(host.Button("Home button"));
+        host.Host.Step(2);
+        Assert.Equal(ShellScenes.Hub, host.SceneName);
+        Assert.True(ControllerGame8.moveTruckPlayer, "the drive flag is class-wide and outlives the scene");
+
+        host.OpenScene(PetnashkiScene.Name);
+        var plan = host.Levels.Plan(2)!;
+        Assert.False(ControllerGame8.moveTruckPlayer);
+        Assert.False(host.Controller.DriveStarted);
+        Assert.False(host.Controller.TilesLocked);
+        Assert.Equal(2, host.Controller.Level);
+        host.Host.Step(10);
+        Assert.True(Vector3.Distance(plan.TruckStart, host.Truck.Placement.Position) < 0.01f, "the truck waits on its pad");
+
+        host.PlayWithBot(2);
+        Assert.Equal(LevelOutcome.Won, host.Outcome);
+    }
+
+    [Fact]
+    public void A_tap_on_a_tile_turns_it_a_quarter_and_a_tap_beside_the_board_turns_nothing()
+    {
+        using var host = new PuzzleHost();
+        host.Open(1);
+        var tile = host.Tile(1, 0);
+        int before = tile.QuarterTurns;
+        var others = host.Tiles.Where(t => t != tile).Select(t => t.QuarterTurns).ToList();
+
+        host.Tap(tile);
+        host.Tap(new Vector2(20f, 360f));
+
+        Assert.Equal((before + 1) % 4, tile.QuarterTurns);
+        Assert.Equal(others, host.Tiles.Where(t => t != tile).Select(t => t.QuarterTurns));
+        Assert.Single(host.Sounds, s => s == "clik");
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(9)]
+    [InlineData(16)]
+    public void The_camera_shows_the_whole_board_and_both_pads(int level)
+    {
+        using var host = new PuzzleHost();
+        host.Open(level);
+        var camera = Camera.Main(host.Runtime)!;
+        var (min, max) = host.Runtime.FindComponent<RoadBoard>()!.Area;
+        var size = host.Runtime.ScreenSize;
+
+        foreach (var corner in new[] { new Vector3(min.X, 0, min.Y), new Vector3(max.X, 0, min.Y), new Vector3(min.X, 0, max.Y), new Vector3(max.X, 0, max.Y) })
+        {
+            var s = camera.WorldToScreenPoint(corner);
+            Assert.InRange(s.X, 0f, size.X);
+            Assert.InRange(s.Y, 0f, size.Y * 0.9f);
+        }
+    }
+
+    [Fact]
+    public void The_bot_runner_wins_every_level()
+    {
+        using var host = new PuzzleHost();
+        var output = new StringWriter();
+
+        var results = new BotRunner(host.Host, new RoadPuzzleModule(), output).Run(Enumerable.Range(1, 16));
+
+        Assert.True(results.All(r => r.Won), output.ToString());
+        Assert.EndsWith("bot: won 16 of 16 levels", output.ToString().TrimEnd(), StringComparison.Ordinal);
+    }
+}
