@@ -12,6 +12,7 @@ IBenchmark[] benchmarks =
     new SpawnDestroyBenchmark(),
     new RenderFrameBenchmark(),
     new PhysicsStepBenchmark(),
+    new MachinePark.Bench.RoadPuzzle.RoadPuzzleBenchmark(),
 ];
 
 string? jsonPath = null, only = null;
