@@ -23,6 +23,7 @@ public sealed partial class PhysicsWorld
     private readonly List<RigidBody> _pushed = [];
     private bool _structureDirty;
     private bool _ownersDirty;
+    private readonly List<Entity> _newOwners = [];
     private int _seq;
     private bool _warnedStrayWheel;
 
@@ -42,7 +43,23 @@ public sealed partial class PhysicsWorld
         if (_structureDirty) SettleMasses();
         if (_engine == null) return;
         if (_matrixVersion != LayerCollisions.Version) Refilter();
-        SyncPlacements(includeKinematic: false);
+        SyncPlacements();
+    }
+
+    /// <summary>Before a step: as a query's sync, and colliders whose entity changed layer are filtered again.</summary>
+    private void SyncForStep()
+    {
+        Sync();
+        if (_engine == null) return;
+        for (int i = 0; i < _proxies.Count; i++)
+        {
+            var p = _proxies[i];
+            for (int j = 0; j < p.Colliders.Count; j++)
+            {
+                var c = p.Colliders[j];
+                if (c.Entity.Layer != c.Layer) Rebuild(c, massChanges: false);
+            }
+        }
     }
 
     internal void MarkStructureDirty() => _structureDirty = true;
@@ -82,6 +99,8 @@ public sealed partial class PhysicsWorld
             _pushed.Add(rb);
         }
         proxy.MarkMassDirty();
+        // Colliders and wheels at or below the new body may belong to it now.
+        _newOwners.Add(rb.Entity);
         _ownersDirty = true;
         _runtime.Diagnostics.Adjust("bodies", +1);
     }
@@ -91,8 +110,8 @@ public sealed partial class PhysicsWorld
         var proxy = rb.Proxy;
         if (proxy == null) return;
         rb.Proxy = null;
+        // Its colliders and wheels wait to join whatever is above them now.
         RemoveProxy(proxy);
-        _ownersDirty = true;
     }
 
     internal void AddCollider(Collider c)
@@ -188,25 +207,36 @@ public sealed partial class PhysicsWorld
     private void ReassignOwners()
     {
         _ownersDirty = false;
-        foreach (var c in _colliders)
+        var roots = _newOwners.ToArray();
+        _newOwners.Clear();
+        foreach (var root in roots)
         {
-            if (c.Pending || c.Owner == null) continue;
-            var body = FindBody(c.Entity);
-            bool right = body != null ? c.Owner == body : c.Owner.IsStatic && c.Owner.Entity == c.Entity;
-            if (right) continue;
-            Detach(c);
-            QueuePending(c);
-        }
-        foreach (var w in _wheels)
-        {
-            if (w.Pending) continue;
-            if (w.Owner != FindBody(w.Entity))
+            if (!root.IsAlive) continue;
+            foreach (var c in root.GetComponentsInChildren<Collider>(includeInactive: true))
             {
+                if (c.World != this || c.Pending || c.Owner == null) continue;
+                var body = FindBody(c.Entity);
+                bool right = body != null ? c.Owner == body : c.Owner.IsStatic && c.Owner.Entity == c.Entity;
+                if (right) continue;
+                Detach(c);
+                QueuePending(c);
+            }
+            foreach (var w in root.GetComponentsInChildren<WheelCollider>(includeInactive: true))
+            {
+                if (w.World != this || w.Pending || !_wheels.Contains(w)) continue;
+                if (w.Owner == FindBody(w.Entity)) continue;
                 DetachWheel(w);
                 w.Pending = true;
                 _pendingWheels.Add(w);
             }
         }
+    }
+
+    /// <summary>Asks for the owners below an entity to be worked out again at the next sync.</summary>
+    private void Reown(Entity root)
+    {
+        _newOwners.Add(root);
+        _ownersDirty = true;
     }
 
     private void AttachPending()
@@ -473,14 +503,13 @@ public sealed partial class PhysicsWorld
     /// bodies move within them, a changed layer or scale rebuilds the shapes. Kinematic bodies
     /// are left to the step, which carries their moves out.
     /// </summary>
-    private void SyncPlacements(bool includeKinematic)
+    private void SyncPlacements()
     {
         for (int i = 0; i < _proxies.Count; i++)
         {
             var p = _proxies[i];
             if (p.Removed) continue;
-            bool kinematic = p.IsKinematic;
-            if (p.Entity.Placement.Version != p.SyncedVersion && (!kinematic || includeKinematic))
+            if (p.Entity.Placement.Version != p.SyncedVersion && !p.IsKinematic)
             {
                 var scale = Vector3.Abs(p.Entity.Placement.LossyScale);
                 if (scale != p.EntityScale)
@@ -489,14 +518,11 @@ public sealed partial class PhysicsWorld
                     foreach (var c in p.Colliders.ToArray()) Rebuild(c, massChanges: true);
                     if (_structureDirty) SettleMasses();
                 }
-                if (!kinematic) p.MoveBodyToEntity();
+                // Static colliders moved under a body (or a body moved under another) change owner.
+                if (p.IsStatic && FindBody(p.Entity) != null) Reown(p.Entity);
+                p.MoveBodyToEntity();
             }
             if (p.ChildParts > 0) FollowParts(p);
-            for (int j = 0; j < p.Colliders.Count; j++)
-            {
-                var c = p.Colliders[j];
-                if (c.Entity.Layer != c.Layer) Rebuild(c, massChanges: false);
-            }
         }
         if (_ownersDirty) ReassignOwners();
         if (_pending.Count > 0) AttachPending();
@@ -511,7 +537,7 @@ public sealed partial class PhysicsWorld
             if (c.Chain == null || !c.Chain.Changed(out bool reparented)) continue;
             if (reparented)
             {
-                _ownersDirty = true;
+                Reown(c.Entity);
                 c.Chain.Remember();
                 continue;
             }
@@ -525,7 +551,7 @@ public sealed partial class PhysicsWorld
         {
             if (w.Chain == null || !w.Chain.Changed(out bool reparented)) continue;
             w.Chain.Remember();
-            if (reparented) _ownersDirty = true;
+            if (reparented) Reown(w.Entity);
             else Relative(p, w.Placement, out w.RelPosition, out w.RelRotation);
         }
     }

@@ -12,7 +12,7 @@ public sealed partial class PhysicsWorld
     internal void Step()
     {
         if (_engine == null && _pending.Count == 0 && _pendingWheels.Count == 0) return;
-        Sync();
+        SyncForStep();
         if (_engine == null) return;
         float dt = StepSeconds;
         StepCount++;
@@ -138,18 +138,25 @@ public sealed partial class PhysicsWorld
 
     private void PrepareMovers()
     {
+        float dt = StepSeconds;
         for (int i = 0; i < _proxies.Count; i++)
         {
             var p = _proxies[i];
-            if (p.IsStatic) continue;
+            var rb = p.Component;
+            if (rb == null) continue;
             p.RefreshDampingIfStepChanged();
-            if (!p.Body.IsActive)
+            ref var data = ref p.Body.Data;
+            if (!data.IsActive)
             {
                 p.PreStepVelocity = Vector3.Zero;
                 continue;
             }
-            p.PreStepVelocity = p.Body.Velocity;
-            p.ApplyCcd(force: false);
+            Vector3 v = data.Velocity;
+            p.PreStepVelocity = v;
+            if (rb.EnableCcd || !rb.AutomaticCcd || rb.IsKinematic) continue;
+            // Sweep in the steps where the body would travel more than its half thickness.
+            bool fast = p.ThickestHalf > 0f && v.LengthSquared() * dt * dt > p.ThickestHalf * p.ThickestHalf;
+            if (p.Body.EnableCcd != fast) p.Body.EnableCcd = fast;
         }
     }
 

@@ -85,6 +85,37 @@ public class WorldLifecycleTests
     }
 
     [Fact]
+    public void CollidersChangeBodyWhenTheirEntitiesAreMovedInOrOutOfOne()
+    {
+        using var host = PhysicsScenes.Host(s =>
+        {
+            PhysicsScenes.Box(s, "Cart", new Vector3(0, 10, 0), body: rb => rb.UseGravity = false);
+            var plank = s.CreateEntity("Plank");
+            plank.Placement.Position = new Vector3(5, 0, 0);
+            plank.AddComponent<BoxCollider>();
+        });
+        host.Steps(2);
+        var cart = host.Runtime.Find("Cart")!;
+        var plank = host.Runtime.Find("Plank")!.GetComponent<BoxCollider>()!;
+        var body = cart.GetComponent<RigidBody>()!;
+        Assert.Null(plank.AttachedBody);
+
+        plank.Entity.SetParent(cart);
+        host.Steps(1);
+        Assert.Same(body, plank.AttachedBody);
+        Assert.Equal(2, body.Colliders.Count);
+        // Its volume now counts: the centre of mass moved half way towards it.
+        Assert.Equal(new Vector3(2.5f, -5f, 0), body.CenterOfMass, new VectorTolerance(1e-3f));
+
+        plank.Entity.SetParent(null);
+        host.Steps(1);
+        Assert.Null(plank.AttachedBody);
+        Assert.Single(body.Colliders);
+        Assert.True(host.World().Raycast(new Ray(new Vector3(5, 5, 0), -Vector3.UnitY), out var hit));
+        Assert.Same(plank, hit.Collider);
+    }
+
+    [Fact]
     public void TheWorldIsAServiceThatEveryHostInstalls()
     {
         using var host = new HeadlessHost(new SceneRegistry(), new HostOptions { Installers = [PlatformServices.Install] });
