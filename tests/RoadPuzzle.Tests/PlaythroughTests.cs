@@ -102,17 +102,18 @@ public sealed class PlaythroughTests
         Assert.Single(host.Sounds, s => s == "clik");
     }
 
+    public static TheoryData<int> Levels => [.. Enumerable.Range(1, GameLevels.RoadPuzzle.LastLevel)];
+
     [Theory]
-    [InlineData(1)]
-    [InlineData(9)]
-    [InlineData(16)]
-    public void The_camera_shows_the_whole_board_and_both_pads(int level)
+    [MemberData(nameof(Levels))]
+    public void The_camera_shows_the_whole_board_and_both_pads_and_no_button_covers_a_tile(int level)
     {
         using var host = new PuzzleHost();
         host.Open(level);
         var camera = Camera.Main(host.Runtime)!;
         var (min, max) = host.Runtime.FindComponent<RoadBoard>()!.Area;
         var size = host.Runtime.ScreenSize;
+        var events = host.Runtime.Services.Get<EventSystem>();
 
         foreach (var corner in new[] { new Vector3(min.X, 0, min.Y), new Vector3(max.X, 0, min.Y), new Vector3(min.X, 0, max.Y), new Vector3(max.X, 0, max.Y) })
         {
@@ -120,6 +121,29 @@ public sealed class PlaythroughTests
             Assert.InRange(s.X, 0f, size.X);
             Assert.InRange(s.Y, 0f, size.Y * 0.9f);
         }
+        foreach (var tile in host.Tiles)
+        {
+            var s = camera.WorldToScreenPoint(tile.Placement.Position + new Vector3(0, BoardPlan.TileTop, 0));
+            Assert.Null(events.WidgetAt(new Vector2(s.X, s.Y)));
+        }
+    }
+
+    [Fact]
+    public void The_hub_card_is_lit_and_opens_the_game_at_the_stored_level()
+    {
+        using var host = new PuzzleHost();
+        host.Store.SetInt(GameLevels.RoadPuzzle.Key, 7);
+        host.Host.RunUntil(() => host.SceneName == ShellScenes.Hub, 400, "the hub to open");
+        host.Host.Step(5);
+        var card = host.Runtime.FindComponents<HubCard>().Single(c => c.Entry!.Title == "Road Puzzle");
+        Assert.True(card.IsAvailable);
+
+        host.Tap(card.Window!.ParentWidget!);
+        host.Host.Step(2);
+
+        Assert.Equal(PetnashkiScene.Name, host.SceneName);
+        Assert.Equal("LEVEL 7", host.Controller.levelCauntText!.Text);
+        Assert.Equal("Level7", host.Controller.newlevelGame!.Name);
     }
 
     [Fact]
