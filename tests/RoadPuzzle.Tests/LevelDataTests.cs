@@ -57,6 +57,8 @@ public sealed class LevelDataTests
         { "a solution naming a tile twice", l => l["solution"] = new JsonArray(Ints(0, 0), Ints(1, 0), Ints(1, 1), Ints(1, 0)), "solution[3]", "second time" },
         { "a solution naming grass", l => l["solution"] = new JsonArray(Ints(0, 0), Ints(1, 0), Ints(1, 1), Ints(0, 1)), "solution[3]", "no straight or bend" },
         { "no solution", l => l.Remove("solution"), "solution", "missing" },
+        { "start turns for a tile off the board", l => l["turns"] = new JsonArray(new JsonObject { ["cell"] = Ints(2, 0), ["rotetitRoad"] = Ints(90, 180) }), "turns[0].cell", "outside" },
+        { "an empty entry of start turns", l => l["turns"] = new JsonArray((JsonNode?)null), "turns[0]", "empty" },
         { "a level number out of place", l => l["level"] = 7, "level", "entry 1" },
         { "a board too big for the screen", l => l["tiles"] = Rows("───────"), "tiles", "at most 6" },
     };

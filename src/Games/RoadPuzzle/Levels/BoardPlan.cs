@@ -161,6 +161,11 @@ public sealed class BoardPlan
         var own = record.Turns ?? [];
         for (int i = 0; i < own.Count; i++)
         {
+            if (own[i] == null)
+            {
+                check.Require(false, $"turns[{i}]", "is empty (null)");
+                continue;
+            }
             var cell = ReadCell(own[i].Cell, $"turns[{i}].cell", shapes, check);
             if (cell == null) continue;
             if (own[i].RotetitRoad == null)

@@ -41,7 +41,7 @@ public static class LevelRules
         check.Require(record.Level == index, "level",
             string.Create(CultureInfo.InvariantCulture, $"is {record.Level}, but this is entry {index} of the list; entry N is level N"));
         CheckTurns(record.RotetitRoad, "rotetitRoad", check);
-        for (int i = 0; i < (record.Turns?.Count ?? 0); i++) CheckTurns(record.Turns![i].RotetitRoad, $"turns[{i}].rotetitRoad", check);
+        for (int i = 0; i < (record.Turns?.Count ?? 0); i++) CheckTurns(record.Turns![i]?.RotetitRoad, $"turns[{i}].rotetitRoad", check);
 
         var plan = BoardPlan.Create(record, file, check);
         if (plan == null) return (check, null);
