@@ -10,7 +10,11 @@ internal sealed record AppOptions
     public bool Headless { get; init; }
     public int? Frames { get; init; }
     public float? Seconds { get; init; }
-    public int Seed { get; init; }
+    /// <summary>The seed asked for on the command line, if any.</summary>
+    public int? SeedOption { get; init; }
+
+    /// <summary>The seed in use: as asked, else 0 for headless runs and tours (repeatable), else new each window run.</summary>
+    public int Seed { get; private init; }
     public string? DataDir { get; init; }
     public Vector2? Size { get; init; }
     public string? Screenshot { get; init; }
@@ -27,7 +31,7 @@ internal sealed record AppOptions
           --headless           run without a window (fixed 1/60 s frames, 1280x720 virtual screen)
           --frames N           stop after N frames
           --seconds S          stop after S seconds
-          --seed N             seed of the random generator (default 0)
+          --seed N             seed of the random generator (headless default 0; window play is new each run)
           --data-dir DIR       keep the settings store in DIR
           --size WxH           window or virtual screen size (default 1280x720)
           --screenshot PATH    save the last frame as a PNG (window runs only)
@@ -98,7 +102,7 @@ internal sealed record AppOptions
                         if (v == null) return (null, NeedsValue());
                         if (!int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
                             return (null, $"option --seed: '{v}' is not a whole number");
-                        o = o with { Seed = n };
+                        o = o with { SeedOption = n };
                         break;
                     }
                 case "--data-dir":
@@ -170,6 +174,6 @@ internal sealed record AppOptions
         if (Monkey && (Bot || Tour != null)) return (null, "option --monkey: cannot be combined with --bot or --tour");
         if (Scene == "all" && !Monkey) return (null, "option --scene: 'all' is only for --monkey");
         if (Frames != null && Seconds != null) return (null, "option --seconds: give --frames or --seconds, not both");
-        return (this, null);
+        return (this with { Seed = SeedOption ?? (Headless || Tour != null ? 0 : Environment.TickCount) }, null);
     }
 }

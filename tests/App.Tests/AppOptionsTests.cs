@@ -39,6 +39,23 @@ public class AppOptionsTests
     }
 
     [Theory]
+    [InlineData("--headless", true)]
+    [InlineData("--tour out", true)]
+    [InlineData("--frames 5", false)]
+    public void RunsAreRepeatableUnlessAPlayerIsPlaying(string line, bool seedIsZero)
+    {
+        var seeds = Enumerable.Range(0, 3).Select(_ =>
+        {
+            var (o, _) = AppOptions.Parse(line.Split(' '));
+            Thread.Sleep(20);
+            return o!.Seed;
+        }).ToArray();
+        if (seedIsZero) Assert.All(seeds, s => Assert.Equal(0, s));
+        else Assert.True(seeds.Distinct().Count() > 1, "window play should not replay the same random start each time");
+        Assert.Equal(9, AppOptions.Parse([.. line.Split(' '), "--seed", "9"]).Options!.Seed);
+    }
+
+    [Theory]
     [InlineData("all", 4, new[] { 1, 2, 3, 4 })]
     [InlineData("2-3", 4, new[] { 2, 3 })]
     [InlineData("4", 4, new[] { 4 })]
