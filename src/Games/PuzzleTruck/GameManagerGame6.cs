@@ -1,0 +1,114 @@
+using System.Globalization;
+using MachinePark.Shell;
+
+namespace MachinePark.PuzzleTruck;
+
+/// <summary>
+/// Runs a puzzle truck level: reads the level key, shows the level and the first level's hint,
+/// shows the go button once cargo is in the truck, drives the truck along its own forward when
+/// the button is pressed, and ends the level when the truck reaches the finish (won) or cargo
+/// falls into a pond (lost). The level ends once: whatever comes after is ignored.
+/// </summary>
+public sealed class GameManagerGame6 : Component
+{
+    public const string PlayerTag = "Player";
+
+#pragma warning disable IDE1006 // level data names the fields so
+    public Entity? _levelComplete, _levelRestart;
+
+    /// <summary>The go button: shown when cargo is in the truck, hidden when the level ends.</summary>
+    public Entity? _finishMove;
+
+    /// <summary>The hand and the arrow of the first level's hint.</summary>
+    public Entity? _handM, _strelka;
+
+    public Label? levelText;
+
+    /// <summary>The truck, the entity tagged "Player".</summary>
+    public Placement? truckPlayer;
+
+    /// <summary>Units per second.</summary>
+    public int speedTruck = 1;
+
+    public bool truckMove;
+#pragma warning restore IDE1006
+
+    /// <summary>The level being played, 1 to 12, once the manager has started.</summary>
+    public int Level { get; private set; }
+
+    protected override void OnEnable()
+    {
+        DumpTruckContact.OnGameOver.Subscribe(LevelComplete);
+        CargoContact.OnGameRestart.Subscribe(LevelRestart);
+        DumpTruckContact.OnMoveFinish.Subscribe(MoveFinish);
+    }
+
+    protected override void OnDisable()
+    {
+        DumpTruckContact.OnGameOver.Unsubscribe(LevelComplete);
+        CargoContact.OnGameRestart.Unsubscribe(LevelRestart);
+        DumpTruckContact.OnMoveFinish.Unsubscribe(MoveFinish);
+    }
+
+    protected override void Start()
+    {
+        Level = LevelProgress.Begin(this, GameLevels.PuzzleTruck);
+        if (Level == 1)
+        {
+            _handM?.SetActive(true);
+            _strelka?.SetActive(true);
+        }
+        var players = Runtime.FindAllWithTag(PlayerTag);
+        if (players.Count != 1) Log.Error($"A puzzle truck level needs exactly one entity tagged \"{PlayerTag}\"; level {Level} has {players.Count}.");
+        truckPlayer = players.Count > 0 ? players[0].Placement : null;
+        if (levelText != null) levelText.Text = "LEVEL " + Level.ToString(CultureInfo.InvariantCulture);
+        _levelComplete?.SetActive(false);
+        _levelRestart?.SetActive(false);
+        _finishMove?.SetActive(false);
+        Invoke(nameof(EnableHandStrelka), 4f);
+    }
+
+    protected override void Update()
+    {
+        if (truckPlayer is not { } truck || !truck.Entity.IsAlive) return;
+        if (truckMove) truck.Position += Placement.Forward * speedTruck * Time.DeltaTime;
+        if (truck.Position.X > Drive.StopX) truckMove = false;
+    }
+
+    /// <summary>The go button's operation: the truck drives off.</summary>
+    public void MoveTruck()
+    {
+        truckMove = true;
+        SoundManager.instance.PlayFx(FxTypes.BUTTONPRESS);
+        // Cargo at rest in the bin is asleep; awake, it rides along with the truck.
+        LooseBodies.Wake(Runtime);
+    }
+
+    public void EnableHandStrelka()
+    {
+        _handM?.SetActive(false);
+        _strelka?.SetActive(false);
+    }
+
+    /// <summary>Cargo came into the truck: a coin, and the go button. Once the level is decided, nothing.</summary>
+    public void MoveFinish()
+    {
+        if (LevelProgress.IsDecided(Runtime)) return;
+        SoundManager.instance.PlayFx(FxTypes.COIN);
+        _finishMove?.SetActive(true);
+    }
+
+    /// <summary>The truck reached the finish: the level is won, unless it was already decided.</summary>
+    public void LevelComplete()
+    {
+        if (!LevelProgress.Win(this, _levelComplete)) return;
+        _finishMove?.SetActive(false);
+    }
+
+    /// <summary>Cargo fell into a pond: the level is lost, unless it was already decided.</summary>
+    public void LevelRestart()
+    {
+        if (!LevelProgress.Lose(this, _levelRestart)) return;
+        _finishMove?.SetActive(false);
+    }
+}

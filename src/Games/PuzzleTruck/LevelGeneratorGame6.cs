@@ -1,0 +1,36 @@
+using System.Globalization;
+using MachinePark.Shell;
+
+namespace MachinePark.PuzzleTruck;
+
+/// <summary>
+/// Builds the level when the scene is created, before the game manager starts: it reads the
+/// level key and spawns that entry of the level list at the build point, as its child. On the
+/// first visit after a fresh install the key still reads 0, so entry 0 (a copy of level 1) is built.
+/// </summary>
+public sealed class LevelGeneratorGame6 : Component
+{
+#pragma warning disable IDE1006 // level data names the fields so
+    public Placement? _buildPoint;
+
+    /// <summary>The spawned level.</summary>
+    public Entity? newlevelCar;
+
+    /// <summary>Entry N is level N; entry 0 is the fresh install's first level.</summary>
+    public List<Template> _levelCar = [];
+#pragma warning restore IDE1006
+
+    protected override void Awake()
+    {
+        int stored = GameLevels.PuzzleTruck.Read(Runtime.Store);
+        // A stored value outside the list builds the nearest entry; the manager writes the fixed value back.
+        int entry = Math.Clamp(stored, 0, Math.Max(0, _levelCar.Count - 1));
+        if (_levelCar.Count == 0 || _buildPoint == null)
+        {
+            Log.Error($"The level generator has no {(_buildPoint == null ? "build point" : "levels")}; nothing is built.");
+            return;
+        }
+        if (entry != stored) Log.Warning($"\"{GameLevels.PuzzleTruck.Key}\" held {stored.ToString(CultureInfo.InvariantCulture)}; entry {entry.ToString(CultureInfo.InvariantCulture)} is built instead.");
+        newlevelCar = Spawn(_levelCar[entry], _buildPoint.Position, Quaternion.Identity, _buildPoint.Entity);
+    }
+}

@@ -1,0 +1,10 @@
+namespace MachinePark.PuzzleTruck;
+
+/// <summary>A piece of cargo at its centre: a "crate" (a cube <see cref="Size"/> across) or a "ball" (<see cref="Size"/> across).</summary>
+public sealed record CargoPlan
+{
+    public float X { get; set; }
+    public float Y { get; set; }
+    public string Kind { get; set; } = "crate";
+    public float Size { get; set; } = 0.8f;
+}

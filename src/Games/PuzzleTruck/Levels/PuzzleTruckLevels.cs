@@ -1,0 +1,170 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace MachinePark.PuzzleTruck;
+
+/// <summary>
+/// Reads and checks the level table. Every rule a level must obey is checked here when the
+/// table loads, and a broken level is refused with the file, the level and the field named.
+/// </summary>
+public static class PuzzleTruckLevels
+{
+    public const string FileName = "puzzletruck/levels.json";
+    public const int LastLevel = 12;
+
+    /// <summary>Entries 0 to 12: entry 0 is the copy of level 1 that a fresh install opens.</summary>
+    public const int EntryCount = LastLevel + 1;
+
+    public const int MinSpeed = 1;
+    public const int MaxSpeed = 20;
+
+    /// <summary>The finish box: as high and as wide as the road, so only its place along the drive matters.</summary>
+    public static readonly Vector2 FinishHeightAndWidth = new(3.2f, 3.6f);
+
+    public static PuzzleTruckFile Load() => Check(LevelData.Load(FileName, PuzzleTruckJsonContext.Default.PuzzleTruckFile), FileName);
+
+    public static PuzzleTruckFile Parse(string json, string fileName = FileName) =>
+        Check(LevelData.Parse(json, fileName, PuzzleTruckJsonContext.Default.PuzzleTruckFile), fileName);
+
+    /// <summary>Checks every entry and the table as a whole; throws the first level found wrong, with all its problems.</summary>
+    public static PuzzleTruckFile Check(PuzzleTruckFile file, string fileName = FileName)
+    {
+        var table = new LevelCheck(fileName, 0);
+        table.Require(file.Levels is { Count: EntryCount }, "levels",
+            string.Create(CultureInfo.InvariantCulture, $"has {file.Levels?.Count ?? 0} entries, must have {EntryCount} (entry 0, then levels 1 to {LastLevel})"));
+        table.InRange(file.TruckSpeed, MinSpeed, MaxSpeed, "truckSpeed");
+        table.ThrowIfFailed();
+        for (int i = 0; i < file.Levels!.Count; i++)
+        {
+            var level = file.Levels[i];
+            if (level == null) new LevelCheck(fileName, i).Require(false, "levels[" + i.ToString(CultureInfo.InvariantCulture) + "]", "must be a level, not null").ThrowIfFailed();
+            CheckLevel(level!, i, file.TruckSpeed, fileName).ThrowIfFailed();
+        }
+        var copy = new LevelCheck(fileName, 0);
+        copy.Require(Same(file.Levels[0], file.Levels[1]), "levels[0]", "must be a copy of level 1: it is what the first visit after a fresh install plays as level 1");
+        copy.ThrowIfFailed();
+        return file;
+    }
+
+    /// <summary>Every problem of one level, each naming its field.</summary>
+    public static LevelCheck CheckLevel(LevelPlan level, int index, int truckSpeed, string fileName = FileName)
+    {
+        var c = new LevelCheck(fileName, index);
+        string at = "levels[" + index.ToString(CultureInfo.InvariantCulture) + "]";
+        c.NotBlank(level.Name, at + ".name");
+
+        // The truck is the one entity tagged "Player": a level has exactly one.
+        c.Require(level.Truck != null, at + ".truck", "must be set: every level has exactly one truck, the entity tagged \"Player\"");
+        if (level.Truck is { } truck) c.InRange(truck.X, -30f, Drive.StopX - 1f, at + ".truck.x");
+        c.Require(level.Finish != null, at + ".finish", "must be set: the truck drives to the finish");
+        if (level.Truck is { } t && level.Finish is { } finish)
+        {
+            c.Positive(finish.Thickness, at + ".finish.thickness");
+            if (float.IsFinite(finish.X) && finish.Thickness > 0f && float.IsFinite(t.X) && truckSpeed >= MinSpeed)
+            {
+                var problem = FinishReach.Problem(TruckShape.InWorld(TruckShape.Chassis, new Vector3(t.X, 0f, 0f)), Drive.Forward, Drive.StopX, FinishBox(finish), truckSpeed);
+                c.Require(problem == null, at + ".finish.x", problem ?? "");
+            }
+            else
+            {
+                c.Require(float.IsFinite(finish.X), at + ".finish.x", "must be a number");
+            }
+        }
+
+        c.NotEmpty(level.Boxes, at + ".boxes");
+        for (int i = 0; i < (level.Boxes?.Count ?? 0); i++)
+        {
+            var b = level.Boxes![i];
+            string f = at + ".boxes[" + i.ToString(CultureInfo.InvariantCulture) + "]";
+            if (b == null)
+            {
+                c.Require(false, f, "must not be null");
+                continue;
+            }
+            CheckPlace(c, b.X, b.Y, f);
+            c.InRange(b.W, 0.3f, 12f, f + ".w");
+            c.InRange(b.H, 0.3f, 12f, f + ".h");
+            c.InRange(b.Angle, -60f, 60f, f + ".angle");
+            c.Require(BoxPaints.IsKnown(b.Color), f + ".color", $"is \"{b.Color}\", must be one of {string.Join(", ", BoxPaints.Names)}");
+        }
+        for (int i = 0; i < (level.Blocks?.Count ?? 0); i++)
+        {
+            var b = level.Blocks![i];
+            string f = at + ".blocks[" + i.ToString(CultureInfo.InvariantCulture) + "]";
+            if (b == null)
+            {
+                c.Require(false, f, "must not be null");
+                continue;
+            }
+            CheckPlace(c, b.X, b.Y, f);
+            c.InRange(b.W, 0.1f, 30f, f + ".w");
+            c.InRange(b.H, 0.1f, 12f, f + ".h");
+            c.InRange(b.Angle, -80f, 80f, f + ".angle");
+            c.Require(BlockLooks.IsKnown(b.Look), f + ".look", $"is \"{b.Look}\", must be one of {string.Join(", ", BlockLooks.Names)}");
+        }
+        c.NotEmpty(level.Cargo, at + ".cargo");
+        for (int i = 0; i < (level.Cargo?.Count ?? 0); i++)
+        {
+            var g = level.Cargo![i];
+            string f = at + ".cargo[" + i.ToString(CultureInfo.InvariantCulture) + "]";
+            if (g == null)
+            {
+                c.Require(false, f, "must not be null");
+                continue;
+            }
+            CheckPlace(c, g.X, g.Y, f);
+            c.Require(CargoKinds.IsKnown(g.Kind), f + ".kind", $"is \"{g.Kind}\", must be one of {string.Join(", ", CargoKinds.Names)}");
+            c.InRange(g.Size, 0.4f, 1.4f, f + ".size");
+        }
+        for (int i = 0; i < (level.Ponds?.Count ?? 0); i++)
+        {
+            var p = level.Ponds![i];
+            string f = at + ".ponds[" + i.ToString(CultureInfo.InvariantCulture) + "]";
+            if (p == null)
+            {
+                c.Require(false, f, "must not be null");
+                continue;
+            }
+            c.InRange(p.X, -40f, 40f, f + ".x");
+            c.InRange(p.W, 0.5f, 20f, f + ".w");
+        }
+
+        // Level 1 shows its hint, and so does entry 0, which is played as level 1.
+        if (index <= 1) c.Require(level.Hint != null, at + ".hint", "must be set: the first level shows a hand and an arrow");
+        if (level.Hint is { } hint)
+        {
+            c.Require(hint.Hand is { Length: 2 } && hint.Hand.All(float.IsFinite), at + ".hint.hand", "must be two numbers, [x, y]");
+            c.Require(hint.Arrow is { Length: 2 } && hint.Arrow.All(float.IsFinite), at + ".hint.arrow", "must be two numbers, [x, y]");
+        }
+
+        c.NotEmpty(level.Solution, at + ".solution");
+        var tapped = new HashSet<int>();
+        for (int i = 0; i < (level.Solution?.Count ?? 0); i++)
+        {
+            var s = level.Solution![i];
+            string f = at + ".solution[" + i.ToString(CultureInfo.InvariantCulture) + "]";
+            if (s == null)
+            {
+                c.Require(false, f, "must not be null");
+                continue;
+            }
+            c.InRange(s.Tap, 0, Math.Max(0, (level.Boxes?.Count ?? 0) - 1), f + ".tap");
+            c.Require(tapped.Add(s.Tap), f + ".tap", string.Create(CultureInfo.InvariantCulture, $"taps box {s.Tap} a second time; it is gone after the first"));
+            c.InRange(s.Wait, 0f, 10f, f + ".wait");
+        }
+        return c;
+    }
+
+    /// <summary>The finish box in world space: across the road at its x, from the ground up.</summary>
+    public static Bounds FinishBox(FinishPlan finish) =>
+        new(new Vector3(finish.X, FinishHeightAndWidth.X / 2f, 0f), new Vector3(finish.Thickness, FinishHeightAndWidth.X, FinishHeightAndWidth.Y) * 0.5f);
+
+    private static void CheckPlace(LevelCheck c, float x, float y, string field)
+    {
+        c.InRange(x, -30f, 30f, field + ".x");
+        c.InRange(y, -1f, 20f, field + ".y");
+    }
+
+    private static bool Same(LevelPlan a, LevelPlan b) =>
+        JsonSerializer.Serialize(a, PuzzleTruckJsonContext.Default.LevelPlan) == JsonSerializer.Serialize(b, PuzzleTruckJsonContext.Default.LevelPlan);
+}

@@ -1,0 +1,30 @@
+using System.Globalization;
+
+namespace MachinePark.PuzzleTruck;
+
+/// <summary>Turns the level table into the templates the level generator spawns: one per entry, named "Level N".</summary>
+public static class LevelTemplates
+{
+    public const string NamePrefix = "Level ";
+
+    public static List<Template> Build(PuzzleTruckFile file)
+    {
+        var templates = new List<Template>(file.Levels.Count);
+        for (int i = 0; i < file.Levels.Count; i++) templates.Add(Build(file.Levels[i], i));
+        return templates;
+    }
+
+    public static Template Build(LevelPlan plan, int entry)
+    {
+        var bursts = BurstBuilder.ForColors(plan.Boxes.Select(b => b.Color));
+        return new Template(NamePrefix + entry.ToString(CultureInfo.InvariantCulture), level =>
+        {
+            if (plan.Truck is { } truck) TruckBuilder.Build(level, truck);
+            if (plan.Finish is { } finish) FinishBuilder.Build(level, finish);
+            for (int i = 0; i < plan.Blocks.Count; i++) BlockBuilder.Build(level, plan.Blocks[i], i);
+            for (int i = 0; i < plan.Ponds.Count; i++) PondBuilder.Build(level, plan.Ponds[i], i);
+            for (int i = 0; i < plan.Boxes.Count; i++) BoxBuilder.Build(level, plan.Boxes[i], i, bursts[plan.Boxes[i].Color]);
+            for (int i = 0; i < plan.Cargo.Count; i++) CargoBuilder.Build(level, plan.Cargo[i], i);
+        });
+    }
+}
