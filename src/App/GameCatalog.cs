@@ -12,6 +12,7 @@ internal static class GameCatalog
     [
         new Fireball.FireballModule(),
         new RoadPuzzle.RoadPuzzleModule(),
+        new PuzzleTruck.PuzzleTruckModule(),
     ];
 
     public static IGameModule? Find(string id) =>
