@@ -20,26 +20,30 @@ if ! dotnet build MachinePark.slnx -c Release -v q -nologo; then
 fi
 
 passed=0; failed=0; broken=0
+results=$(mktemp -d)
 for project in $(find tests -name '*.Tests.csproj' | sort); do
   name=$(basename "$project" .csproj)
-  log=$(mktemp)
   runner=()
   case "$name" in Window.*) runner=(xvfb-run -a -s "-screen 0 1920x1280x24") ;; esac
   echo "== $name"
-  "${runner[@]}" dotnet test "$project" -c Release --no-build -nologo --logger "console;verbosity=normal" 2>&1 | grep -vE "^\s+Passed |^\s*$" | tee "$log"
+  # The console shows each failure with its message; the counts are read from the TRX report.
+  "${runner[@]}" dotnet test "$project" -c Release --no-build -nologo \
+    --logger "trx;LogFileName=$name.trx" --results-directory "$results" 2>&1 | grep -vE '^\s*$'
   status=${PIPESTATUS[0]}
-  summary=$(grep -oE 'Failed: +[0-9]+, Passed: +[0-9]+' "$log" | tail -n 1)
-  if [ -z "$summary" ]; then
+  counters=$(grep -o '<Counters [^>]*>' "$results/$name.trx" 2>/dev/null | head -n 1)
+  if [ -z "$counters" ]; then
     echo "test.sh: $name ran no test or its test host died (exit $status)"
     broken=$((broken + 1))
-  else
-    f=$(echo "$summary" | sed -E 's/Failed: +([0-9]+), Passed: +([0-9]+)/\1/')
-    p=$(echo "$summary" | sed -E 's/Failed: +([0-9]+), Passed: +([0-9]+)/\2/')
-    passed=$((passed + p)); failed=$((failed + f))
-    [ "$status" -ne 0 ] && [ "$f" -eq 0 ] && broken=$((broken + 1))
+    continue
   fi
-  rm -f "$log"
+  p=$(echo "$counters" | sed -E 's/.* passed="([0-9]+)".*/\1/')
+  f=$(echo "$counters" | sed -E 's/.* failed="([0-9]+)".*/\1/')
+  e=$(echo "$counters" | sed -E 's/.* error="([0-9]+)".*/\1/')
+  passed=$((passed + p)); failed=$((failed + f + e))
+  if [ "$status" -ne 0 ] && [ "$f" -eq 0 ] && [ "$e" -eq 0 ]; then broken=$((broken + 1)); fi
+  if [ "$p" -eq 0 ] && [ "$f" -eq 0 ]; then echo "test.sh: $name ran no test"; broken=$((broken + 1)); fi
 done
+rm -rf "$results"
 
 echo "$passed passed, $((failed + broken)) failed"
 [ "$failed" -eq 0 ] && [ "$broken" -eq 0 ] && [ "$passed" -gt 0 ]

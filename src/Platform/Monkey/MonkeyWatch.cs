@@ -4,13 +4,18 @@ namespace MachinePark.Platform;
 
 /// <summary>
 /// What a monkey run counts as a fault: an error-level log line (thrown exceptions are logged
-/// as errors by the frame loop), a live entity at a non-finite position, or two outcome panels
-/// showing at once. Faults are kept with the frame they happened in.
+/// as errors by the frame loop), an exception that escapes the frame loop, a live entity at a
+/// non-finite position, or two outcome panels showing at once. Faults are kept with the frame
+/// they happened in. Only lines logged on the thread that runs the frames count, so other work
+/// in the same process (tests running beside it) never lands in this run's tally.
 /// </summary>
 public sealed class MonkeyWatch : ILogSink, IDisposable
 {
     private const int MaxKept = 50;
     private readonly GameRuntime _runtime;
+    // The frame loop runs on one thread; lines from other threads belong to other runs.
+    private readonly int _thread = Environment.CurrentManagedThreadId;
+    private readonly int _thread = Environment.CurrentManagedThreadId;
     private readonly List<string> _faults = [];
     private int _count;
 
@@ -25,8 +30,11 @@ public sealed class MonkeyWatch : ILogSink, IDisposable
 
     public void Write(LogLevel level, string message)
     {
-        if (level == LogLevel.Error) Fault($"error: {message}");
+        if (level == LogLevel.Error && Environment.CurrentManagedThreadId == _thread) Fault($"error: {message}");
     }
+
+    /// <summary>Records an exception that escaped the frame loop.</summary>
+    public void Exception(Exception e) => Fault($"exception: {e.GetType().Name}: {e.Message}");
 
     /// <summary>Looks over the scene after a frame.</summary>
     public void Inspect()
