@@ -13,8 +13,6 @@ public sealed class MonkeyWatch : ILogSink, IDisposable
 {
     private const int MaxKept = 50;
     private readonly GameRuntime _runtime;
-    // The frame loop runs on one thread; lines from other threads belong to other runs.
-    private readonly int _thread = Environment.CurrentManagedThreadId;
     private readonly int _thread = Environment.CurrentManagedThreadId;
     private readonly List<string> _faults = [];
     private int _count;
