@@ -2,12 +2,13 @@ namespace MachinePark.PuzzleTruck;
 
 /// <summary>
 /// Keeps the driving truck in view: the camera stays where the scene put it until the truck
-/// has driven past <see cref="Lead"/> units to the right of the camera, then glides along with it.
+/// has driven past <see cref="Lead"/> units to the right of it, then glides along with it,
+/// close enough behind that the truck stays clear of the go button in the bottom-right corner.
 /// </summary>
 public sealed class TruckCamera : Component
 {
-    public float Lead { get; set; } = 4f;
-    public float Smoothing { get; set; } = 3f;
+    public float Lead { get; set; } = 0.5f;
+    public float Smoothing { get; set; } = 5f;
 
     private Placement? _truck;
     private float _startX;

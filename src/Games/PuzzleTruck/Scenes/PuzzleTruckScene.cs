@@ -21,12 +21,19 @@ public static class PuzzleTruckScene
 
     public static SceneDefinition Definition { get; } = new(Name, Build);
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, PuzzleTruckLevels.Load);
+
+    /// <summary>
+    /// Builds the scene from the level table <paramref name="load"/> reads. A table that cannot
+    /// be used is reported (logged, naming the file, the level and the field) and the player
+    /// gets a friendly card with the way home instead of a broken level.
+    /// </summary>
+    public static void Build(Scene scene, Func<PuzzleTruckFile> load)
     {
         PuzzleTruckFile file;
         try
         {
-            file = PuzzleTruckLevels.Load();
+            file = load();
         }
         catch (LevelDataException e)
         {

@@ -1,0 +1,82 @@
+namespace MachinePark.PuzzleTruck.Tests;
+
+/// <summary>The boxes a player taps: each bursts once into a puff that goes after a second.</summary>
+[Collection(PuzzleTruckCollection.Name)]
+public sealed class BoxTests
+{
+    [Fact]
+    public void A_box_leaves_the_level_tree_where_it_stands()
+    {
+        using var host = new PuzzleTruckHost().Open(2);
+        var plan = PuzzleTruckLevels.Load().Levels[2].Boxes[1];
+
+        var box = host.Entity("Box 2");
+
+        Assert.Null(box.Parent);
+        Assert.Equal(new Vector3(plan.X, plan.Y, 0f), box.Placement.Position);
+    }
+
+    [Fact]
+    public void A_tapped_box_bursts_into_a_puff_that_is_gone_a_second_later()
+    {
+        using var host = new PuzzleTruckHost().Open(1);
+        host.Sounds.Clear();
+
+        host.TapBox(0);
+
+        Assert.Null(host.Runtime.Find("Box 1"));
+        var puff = host.Runtime.Find(BurstBuilder.Name);
+        Assert.NotNull(puff);
+        Assert.True(puff.GetComponent<ParticleEmitter>()!.ParticleCount > 0);
+        Assert.Equal(["boxPop"], host.SoundNames);
+        host.Host.StepSeconds(clearBoxG6.EffectSeconds + 0.05f);
+        Assert.Null(host.Runtime.Find(BurstBuilder.Name));
+    }
+
+    [Fact]
+    public void Two_fingers_tapping_a_box_in_the_same_frame_burst_it_once()
+    {
+        using var host = new PuzzleTruckHost().Open(1);
+        var at = PuzzleTruckBot.BoxPoint(host.Runtime, 0)!.Value;
+        host.Sounds.Clear();
+
+        host.Host.Feed(InputFrames.Fingers(new Touch(1, at, Vector2.Zero, TouchPhase.Began), new Touch(2, at + new Vector2(6f, 0f), Vector2.Zero, TouchPhase.Began)));
+        host.Host.Step();
+        host.Host.Feed(InputFrames.Fingers(new Touch(1, at, Vector2.Zero, TouchPhase.Ended), new Touch(2, at + new Vector2(6f, 0f), Vector2.Zero, TouchPhase.Ended)));
+        host.Host.Step();
+
+        Assert.Equal(["boxPop"], host.SoundNames);
+        Assert.Single(host.Runtime.CurrentScene.Entities, e => e.IsAlive && e.Name == BurstBuilder.Name);
+    }
+
+    [Fact]
+    public void A_box_clicked_twice_before_it_is_gone_bursts_once()
+    {
+        using var host = new PuzzleTruckHost().Open(1);
+        var box = host.Entity("Box 1").GetComponent<clearBoxG6>()!;
+        host.Sounds.Clear();
+
+        box.OnPointerClick(new PointerEvent());
+        box.OnPointerClick(new PointerEvent());
+        host.Host.Step();
+
+        Assert.True(box.Burst);
+        Assert.Equal(["boxPop"], host.SoundNames);
+        Assert.Single(host.Runtime.CurrentScene.Entities, e => e.IsAlive && e.Name == BurstBuilder.Name);
+    }
+
+    [Fact]
+    public void Cargo_asleep_on_a_box_falls_when_the_box_bursts()
+    {
+        using var host = new PuzzleTruckHost().Open(1);
+        var crate = host.Entity("Cargo 1");
+        host.Host.StepSeconds(3f);
+        Assert.True(crate.GetComponent<RigidBody>()!.IsSleeping, "the crate has come to rest on its box");
+        float before = crate.Placement.Position.Y;
+
+        host.TapBox(0);
+        host.Host.StepSeconds(0.4f);
+
+        Assert.True(crate.Placement.Position.Y < before - 0.3f, $"the crate fell ({before} to {crate.Placement.Position.Y})");
+    }
+}
