@@ -10,9 +10,13 @@ namespace MachinePark.Fireball;
 /// second, one box off the counter, and the box is gone. A box is blasted once, however many
 /// fingers tap it in the same frame.
 /// </summary>
-public sealed class clearBox : Component, IPointerClickHandler
+public sealed class clearBox : Component, IPointerClickHandler, ICollisionHandler
 {
+    // What rests on or against the box; a blast jolts it, so nothing asleep stays hanging in the air.
+    private readonly List<RigidBody> _touching = [];
+
     public const float BlastSeconds = 1f;
+
 
     public Template? explosionShot;
     public Entity? cloneexplosionShot;
@@ -27,6 +31,17 @@ public sealed class clearBox : Component, IPointerClickHandler
 
     public void OnPointerClick(PointerEvent e) => Blast();
 
+    public void OnCollisionEnter(Collision collision)
+    {
+        if (collision.Body is { } body && !_touching.Contains(body)) _touching.Add(body);
+    }
+
+    public void OnCollisionExit(Collision collision)
+    {
+        if (collision.Body is { } body) _touching.Remove(body);
+        _touching.RemoveAll(static b => !b.IsAlive);
+    }
+
     public void Blast()
     {
         if (Blasted || !IsAlive) return;
@@ -36,6 +51,10 @@ public sealed class clearBox : Component, IPointerClickHandler
         {
             cloneexplosionShot = Spawn(explosionShot, Placement.Position, Placement.Rotation);
             cloneexplosionShot.Destroy(BlastSeconds);
+        }
+        foreach (var body in _touching)
+        {
+            if (body.IsAlive && !body.IsKinematic && body.GetComponent<BlastJolt>() == null) body.Entity.AddComponent<BlastJolt>();
         }
         ClearBox.Raise();
         LevelController._cauntBox = Math.Max(0, LevelController._cauntBox - 1);

@@ -42,7 +42,7 @@ public static class BoxPaints
                 material = crate.Clone();
                 material.Name = "Crate " + name;
                 // The crate texture is already wood-coloured; a light tint keeps its planks visible.
-                material.Color = Color.Lerp(Color.White, ColorOf(name), 0.75f);
+                material.Color = Color.Lerp(Color.White, ColorOf(name), 0.6f);
                 Materials[name] = material;
             }
             return material;

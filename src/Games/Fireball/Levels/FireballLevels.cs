@@ -15,18 +15,38 @@ public static class FireballLevels
     /// <summary>How close two solids may start before they count as overlapping (the physics would push them apart).</summary>
     private const float OverlapTolerance = 0.02f;
 
+    /// <summary>Box sides a child can tap and the physics keeps steady.</summary>
+    public const float MinBoxSide = 0.25f;
+    public const float MaxBoxSide = 12f;
+
     public static FireballTable Load()
     {
-        var table = LevelData.Load(FireballTable.File, FireballJson.Default.FireballTable);
+        var table = Numbered(() => LevelData.Load(FireballTable.File, FireballJson.Default.FireballTable));
         Check(table, FireballTable.File);
         return table;
     }
 
     public static FireballTable Parse(string json, string fileName = FireballTable.File)
     {
-        var table = LevelData.Parse(json, fileName, FireballJson.Default.FireballTable);
+        var table = Numbered(() => LevelData.Parse(json, fileName, FireballJson.Default.FireballTable));
         Check(table, fileName);
         return table;
+    }
+
+    /// <summary>
+    /// A problem found while reading names the entry of "levels" it is in; this game numbers its
+    /// levels from 1, so entry i is level i + 1, and the error says so.
+    /// </summary>
+    private static FireballTable Numbered(Func<FireballTable> read)
+    {
+        try
+        {
+            return read();
+        }
+        catch (LevelDataException e) when (e.Field.StartsWith("$.levels[", StringComparison.Ordinal))
+        {
+            throw new LevelDataException(e.File, e.Level + 1, e.Field, e.Problem, e);
+        }
     }
 
     /// <summary>Throws a <see cref="LevelDataException"/> naming the first level (and field) that breaks a rule.</summary>
@@ -75,7 +95,7 @@ public static class FireballLevels
             check.NotBlank(box.Name, at + ".name");
             if (!string.IsNullOrWhiteSpace(box.Name)) check.Require(names.Add(box.Name), at + ".name", $"\"{box.Name}\" names two boxes");
             check.Require(box.At.IsFinite, at + ".at", "must be finite");
-            check.InRange(box.Size.X, 0.4f, 8f, at + ".size.x").InRange(box.Size.Y, 0.4f, 8f, at + ".size.y").InRange(box.Size.Z, 0.4f, 8f, at + ".size.z");
+            check.InRange(box.Size.X, MinBoxSide, MaxBoxSide, at + ".size.x").InRange(box.Size.Y, MinBoxSide, MaxBoxSide, at + ".size.y").InRange(box.Size.Z, MinBoxSide, MaxBoxSide, at + ".size.z");
             check.Require(BoxPaints.IsKnown(box.Paint), at + ".paint", $"is \"{box.Paint}\", must be one of {string.Join(", ", BoxPaints.Names)}");
             var min = box.At.ToVector() - new Vector3(box.Size.X / 2f, 0f, box.Size.Z / 2f);
             solids.Add((at, min, min + box.Size.ToVector()));

@@ -9,14 +9,14 @@ namespace MachinePark.Fireball;
 public sealed record FireballStage
 {
     /// <summary>The centre of the platform's top face.</summary>
-    public Vec3Data PlatformTop { get; set; } = new(0f, 5f, 2f);
+    public Vec3Data PlatformTop { get; set; } = new(0.85f, 5f, 2f);
 
-    public Vec3Data PlatformSize { get; set; } = new(6f, 5f, 8f);
+    public Vec3Data PlatformSize { get; set; } = new(4.3f, 5f, 8f);
 
     /// <summary>The centre of the raised road's top face.</summary>
-    public Vec3Data BridgeTop { get; set; } = new(9f, 4.4f, -6.1f);
+    public Vec3Data BridgeTop { get; set; } = new(14.35f, 4.4f, -6.1f);
 
-    public Vec3Data BridgeSize { get; set; } = new(42f, 1f, 7.6f);
+    public Vec3Data BridgeSize { get; set; } = new(31.3f, 1f, 7.6f);
 
     /// <summary>Height of the ground around everything.</summary>
     public float GroundTop { get; set; }

@@ -28,7 +28,7 @@ public static class LoaderShape
     /// <summary>Where the loader's mass is balanced, in its own space: low and between the axles.</summary>
     public static readonly Vector3 CenterOfMass = new(0f, 0.9f * Scale, 0f);
 
-    public const float Mass = 2f;
+    public const float Mass = 1.5f;
 
     /// <summary>The boxes in level space for a loader standing at a point, turned about the vertical.</summary>
     public static IEnumerable<(Vector3 Min, Vector3 Max)> WorldBoxes(Vector3 at, float turnDegrees)

@@ -22,6 +22,12 @@ public static class FireballScene
         // A file that cannot be used is logged and reported; the shell shows the player a
         // friendly card with the way home, and the scene opens without a level.
         LevelData.TryLoad(scene.Runtime, () => table = FireballLevels.Load());
+        Build(scene, table);
+    }
+
+    /// <summary>Builds the scene from a table (null: the scene without any level).</summary>
+    public static void Build(Scene scene, FireballTable? table)
+    {
         var stage = table?.Stage ?? new FireballStage();
 
         var buildPoint = scene.CreateEntity("BuildPoint");

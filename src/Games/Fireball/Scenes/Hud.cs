@@ -16,8 +16,9 @@ public sealed record Hud(Label Level, Image Fill, Label Count, Label EndText)
         ShellButtons.Home(scene);
         var level = scene.AddWidget<Label>("LevelText", l =>
         {
-            ShellLook.Title(l, 84f);
-            l.Place(Anchors.Top, new Vector2(0f, -36f), new Vector2(700f, 110f));
+            ShellLook.Title(l, 80f);
+            l.Alignment = TextAnchor.MiddleLeft;
+            l.Place(Anchors.TopLeft, new Vector2(220f, -60f), new Vector2(560f, 110f));
         });
 
         var bar = scene.AddWidget<Image>("BoxBar", i =>

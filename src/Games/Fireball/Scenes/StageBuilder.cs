@@ -32,7 +32,19 @@ public static class StageBuilder
     {
         float hx = size.X / 2f, hz = size.Z / 2f;
         Kit.Paint(b, Palette.Concrete, () => Shapes.RoundedBox(b, new Vector3(size.X, size.Y - 0.4f, size.Z), 0.12f, new Vector3(0f, -size.Y / 2f - 0.2f, 0f), 2));
-        Kit.Paint(b, Palette.LightGrey, () => Shapes.RoundedBox(b, new Vector3(size.X + 0.1f, 0.4f, size.Z + 0.1f), 0.08f, new Vector3(0f, -0.2f, 0f), 2));
+        Kit.Paint(b, Color.Lerp(Palette.Grass, Palette.White, 0.35f), () => Shapes.RoundedBox(b, new Vector3(size.X + 0.1f, 0.4f, size.Z + 0.1f), 0.08f, new Vector3(0f, -0.2f, 0f), 2));
+        // A green band with white chevrons on the face towards the camera: land here.
+        Kit.Paint(b, Palette.Green, () => Shapes.Box(b, new Vector3(0.04f, 0.8f, size.Z), new Vector3(-hx - 0.03f, -0.9f, 0f)));
+        Kit.Paint(b, Palette.White, () =>
+        {
+            int chevrons = Math.Max(2, (int)(size.Z / 1.4f));
+            for (int i = 0; i < chevrons; i++)
+            {
+                float z = -hz + size.Z * (i + 0.5f) / chevrons;
+                Kit.At(b, new Vector3(-hx - 0.06f, -0.9f, z - 0.16f), () => Shapes.Box(b, new Vector3(0.03f, 0.5f, 0.12f)), new Vector3(-40f, 0f, 0f));
+                Kit.At(b, new Vector3(-hx - 0.06f, -0.9f, z + 0.16f), () => Shapes.Box(b, new Vector3(0.03f, 0.5f, 0.12f)), new Vector3(40f, 0f, 0f));
+            }
+        });
         // Hazard stripes along the edges the loader can fall over.
         int stripes = Math.Max(4, (int)(size.Z / 0.6f));
         for (int i = 0; i < stripes; i++)
@@ -118,15 +130,12 @@ public static class StageBuilder
                 Shapes.RoundedBox(b, new Vector3(1.4f, pillarHeight, 1.4f), 0.2f, new Vector3(x, -size.Y - pillarHeight / 2f, 0f), 2);
             }
         });
-        // Railings along both sides.
+        // A railing along the far side; the side by the deck stays open, so the gap shows.
         Kit.Paint(b, Palette.Red, () =>
         {
-            foreach (float side in new[] { -1f, 1f })
-            {
-                float z = side * (size.Z / 2f - 0.1f);
-                Shapes.RoundedBox(b, new Vector3(size.X, 0.12f, 0.12f), 0.04f, new Vector3(0f, 0.7f, z), 1);
-                for (float x = -hx + 0.5f; x < hx; x += 2f) Shapes.Box(b, new Vector3(0.1f, 0.7f, 0.1f), new Vector3(x, 0.35f, z));
-            }
+            float z = -(size.Z / 2f - 0.1f);
+            Shapes.RoundedBox(b, new Vector3(size.X, 0.12f, 0.12f), 0.04f, new Vector3(0f, 0.7f, z), 1);
+            for (float x = -hx + 0.5f; x < hx; x += 2f) Shapes.Box(b, new Vector3(0.1f, 0.7f, 0.1f), new Vector3(x, 0.35f, z));
         });
     }
 }

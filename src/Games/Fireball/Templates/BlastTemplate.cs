@@ -22,10 +22,26 @@ public static class BlastTemplate
             p.SpreadAngle = 180f;
             p.EmitterRadius = 0.4f;
             p.Drag = 2.5f;
-            p.StartColorChoices = [Palette.Yellow, Palette.Orange, Palette.Red, Palette.Light];
+            p.StartColorChoices = [Palette.Yellow, Palette.Orange, Palette.Red, Palette.Orange];
             p.Look = ParticleLook.Puff;
-            p.Additive = true;
             p.Seed = 41;
+        });
+        var stars = root.CreateChild("Stars");
+        stars.AddComponent<ParticleEmitter>(p =>
+        {
+            p.Looping = false;
+            p.Duration = 0.6f;
+            p.RateOverTime = 0f;
+            p.Bursts.Add(new ParticleBurst(0f, 8));
+            p.StartLifetime = new FloatRange(0.5f, 0.8f);
+            p.StartSpeed = new FloatRange(3f, 5f);
+            p.StartSize = new FloatRange(0.25f, 0.4f);
+            p.StartSpin = new FloatRange(-4f, 4f);
+            p.SpreadAngle = 180f;
+            p.Drag = 1.5f;
+            p.StartColor = Palette.Gold;
+            p.Look = ParticleLook.Star;
+            p.Seed = 47;
         });
         var chips = root.CreateChild("Chips");
         chips.AddComponent<ParticleEmitter>(p =>

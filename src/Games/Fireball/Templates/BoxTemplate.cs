@@ -11,8 +11,8 @@ public static class BoxTemplate
 {
     public const string NamePrefix = "Box ";
 
-    /// <summary>Kilograms per cubic unit: light enough that a box never pushes the loader about.</summary>
-    public const float Density = 0.35f;
+    /// <summary>Kilograms per cubic unit: heavy enough that a stack stands steady under the loader.</summary>
+    public const float Density = 1.2f;
 
     public static string EntityName(string boxName) => NamePrefix + boxName;
 

@@ -1,0 +1,159 @@
+namespace MachinePark.Fireball.Tests.Game;
+
+[Collection(FireballCollection.Name)]
+public sealed class OutcomeTests
+{
+    public static TheoryData<int, int, bool, LevelOutcome, string[]> Decisions() => new()
+    {
+        { 1, 0, false, LevelOutcome.Won, ["Level_complete"] },
+        { 3, 1, false, LevelOutcome.Lost, ["Nepopal"] },
+        { 0, 2, false, LevelOutcome.Lost, ["Nepopal"] },
+        { 5, 0, true, LevelOutcome.Lost, ["Nepopal"] },
+        { 0, 0, true, LevelOutcome.Lost, ["Nepopal"] },
+        { 0, 0, false, LevelOutcome.Undecided, [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Decisions))]
+    public void The_outcome_test_loses_on_any_road_report_or_sideways_slide_before_it_can_win(int platformReports, int roadReports, bool sideways, LevelOutcome outcome, string[] sounds)
+    {
+        using var game = new FireballHost(Fixtures.With(Fixtures.OneBox(3))).Play(3);
+        game.Host.Step(3);
+        var controller = game.Controller;
+        for (int i = 0; i < platformReports; i++) game.Controller._platforma!.LoadePlatforma.Raise();
+        for (int i = 0; i < roadReports; i++) game.Controller._doroga!.LoadeDoroga.Raise();
+        CameraControl.PlayerMoveX = sideways;
+
+        controller.ControlBlowNew();
+        controller.ControlBlowNew();
+        game.Host.Step();
+
+        Assert.Equal(outcome, game.Outcome);
+        Assert.Equal(sounds, game.Sounds.Names);
+        Assert.Equal(outcome == LevelOutcome.Won, controller._levelComplete!.ActiveSelf);
+        Assert.Equal(outcome == LevelOutcome.Lost, controller._levelRestart!.ActiveSelf);
+        Assert.Equal(outcome != LevelOutcome.Undecided, LevelController._levelPobeda);
+        if (outcome == LevelOutcome.Won) Assert.Equal("Level 3 Complete", controller.levelCompleteText!.Text);
+    }
+
+    [Fact]
+    public void A_decided_level_stays_decided_whatever_is_reported_afterwards()
+    {
+        using var game = new FireballHost(Fixtures.With(Fixtures.OneBox(3))).Play(3);
+        game.Host.Step(3);
+        game.Controller._platforma!.LoadePlatforma.Raise();
+        game.Controller.ControlBlowNew();
+        game.Controller._doroga!.LoadeDoroga.Raise();
+        CameraControl.PlayerMoveX = true;
+        game.Controller.ControlBlowNew();
+        game.Host.Step(30);
+
+        Assert.Equal(LevelOutcome.Won, game.Outcome);
+        Assert.Equal(["Level_complete"], game.Sounds.Names);
+        Assert.False(game.Controller._levelRestart!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Blasting_the_box_under_the_loader_lands_it_on_the_platform_and_wins_once_it_rests()
+    {
+        var level = Fixtures.OneBox(3) with
+        {
+            Boxes = [.. Fixtures.OneBox(3).Boxes, new BoxData { Name = "Spare", At = new Vec3Data(0f, Fixtures.Deck, 5f), Size = new Vec3Data(0.8f, 0.8f, 0.8f) }],
+        };
+        using var game = new FireballHost(Fixtures.With(level)).Play(3);
+        game.Settle();
+        game.Tap(game.Box("A"));
+        Assert.Equal(LevelOutcome.Undecided, game.Outcome);
+
+        Assert.Equal(LevelOutcome.Won, game.RunToOutcome());
+        Assert.True(LoaderPlayer.PlayerPokoi);
+        Assert.Equal(Fixtures.Deck, game.Loader.Placement.Position.Y, 1);
+        Assert.Equal("1", game.Controller.uiStartText!.Text);
+        Assert.Equal(["clik", "Level_complete"], game.Sounds.Names);
+    }
+
+    [Fact]
+    public void A_road_report_at_any_time_loses_even_when_the_loader_then_lands_on_the_platform()
+    {
+        using var game = new FireballHost(Fixtures.With(Fixtures.OneBox(3))).Play(3);
+        game.Settle();
+        game.Tap(game.Box("A"));
+        // A report while the loader falls, before it can come to rest anywhere.
+        game.Host.RunUntil(() => !LoaderPlayer.PlayerPokoi, 30, "the loader to fall");
+        game.Controller._doroga!.LoadeDoroga.Raise();
+
+        Assert.Equal(LevelOutcome.Lost, game.RunToOutcome());
+        Assert.True(game.Controller._cauntPlatformaEnter > 0, "the loader should have touched the platform");
+        Assert.Equal(["clik", "Nepopal"], game.Sounds.Names);
+    }
+
+    [Fact]
+    public void A_loader_resting_on_the_platform_beyond_the_sideways_band_loses_and_the_complete_panel_never_shows()
+    {
+        using var game = new FireballHost(Fixtures.With(Fixtures.LoaderOnDeck(3, 1.7f))).Play(3);
+        bool completeShown = false;
+        for (int i = 0; i < 600 && !LevelProgress.IsDecided(game.Runtime); i++)
+        {
+            game.Host.Step();
+            completeShown |= game.Controller._levelComplete!.ActiveSelf;
+        }
+        game.Host.Step(5);
+        completeShown |= game.Controller._levelComplete!.ActiveSelf;
+
+        Assert.Equal(LevelOutcome.Lost, game.Outcome);
+        Assert.True(CameraControl.PlayerMoveX);
+        Assert.True(game.Controller._cauntPlatformaEnter > 0);
+        Assert.False(completeShown);
+        Assert.Equal(["Nepopal"], game.Sounds.Names);
+    }
+
+    [Fact]
+    public void A_loader_falling_past_every_surface_loses_instead_of_leaving_the_level_open()
+    {
+        using var game = new FireballHost(Fixtures.With(Fixtures.OffTheWorld(3))).Play(3);
+        Assert.Equal(LevelOutcome.Lost, game.RunToOutcome(600));
+        Assert.True(game.Loader.Placement.Position.Y < Fixtures.Stage.GroundTop);
+        Assert.Equal(["Nepopal"], game.Sounds.Names);
+    }
+
+    [Fact]
+    public void A_loader_still_at_the_first_step_counts_as_at_rest_but_nothing_is_decided_without_contact()
+    {
+        using var game = new FireballHost(Fixtures.With(Fixtures.OneBox(3))).Play(3);
+        Assert.False(LoaderPlayer.PlayerPokoi);
+        game.Host.Step();
+        Assert.True(LoaderPlayer.PlayerPokoi);
+        game.Host.Step(120);
+        Assert.Equal(LevelOutcome.Undecided, game.Outcome);
+    }
+
+    [Fact]
+    public void Once_the_level_is_decided_the_rest_flag_keeps_its_value()
+    {
+        using var game = new FireballHost(Fixtures.With(Fixtures.OneBox(3))).Play(3);
+        game.Settle();
+        game.Tap(game.Box("A"));
+        game.RunToOutcome();
+        Assert.True(LoaderPlayer.PlayerPokoi);
+
+        game.Loader.rbGO!.Velocity = new Vector3(0f, 3f, 0f);
+        game.Host.Step(3);
+        Assert.True(LoaderPlayer.PlayerPokoi);
+    }
+
+    [Fact]
+    public void The_reports_of_every_physics_step_are_logged_at_debug_level_only()
+    {
+        using var game = new FireballHost(Fixtures.With(Fixtures.OneBox(3))).Play(3);
+        game.Settle();
+        game.Tap(game.Box("A"));
+        game.RunToOutcome();
+        game.Host.Step(60);
+
+        var lines = game.LogLines;
+        Assert.Contains(lines, l => l.Level == LogLevel.Debug && l.Message == "Platforma");
+        Assert.Contains(lines, l => l.Level == LogLevel.Debug && l.Message.StartsWith("PlayerPokoi", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, l => l.Level > LogLevel.Debug && (l.Message == "Platforma" || l.Message.StartsWith("PlayerPokoi", StringComparison.Ordinal)));
+        Assert.True(lines.Count(l => l.Level > LogLevel.Debug) < 5, string.Join("\n", lines.Where(l => l.Level > LogLevel.Debug)));
+    }
+}

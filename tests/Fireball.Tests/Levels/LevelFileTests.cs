@@ -1,0 +1,70 @@
+namespace MachinePark.Fireball.Tests.Levels;
+
+public sealed class LevelFileTests
+{
+    public static TheoryData<int> ShippedLevels() => [.. Enumerable.Range(1, FireballLevels.LastLevel)];
+
+    [Theory]
+    [MemberData(nameof(ShippedLevels))]
+    public void Every_shipped_level_obeys_every_level_rule(int number)
+    {
+        var level = Fixtures.Shipped.Find(number);
+        Assert.NotNull(level);
+        var check = FireballLevels.CheckLevel(level, Fixtures.Stage, FireballTable.File);
+        Assert.True(check.Ok, string.Join("; ", check.Problems.Select(p => $"{p.Field} {p.Problem}")));
+        Assert.NotEmpty(level.Solution);
+    }
+
+    [Fact]
+    public void The_shipped_levels_are_sixteen_different_levels_with_more_boxes_later_on()
+    {
+        var levels = Fixtures.Shipped.Levels;
+        Assert.Equal(Enumerable.Range(1, 16), levels.Select(l => l.Level));
+        var layouts = levels.Select(l => string.Join("|", l.Boxes.Select(b => $"{b.At}{b.Size}")) + l.Loader.At).ToList();
+        Assert.Equal(layouts.Count, layouts.Distinct(StringComparer.Ordinal).Count());
+        Assert.True(levels.Take(3).Max(l => l.Boxes.Count) < levels.Skip(12).Max(l => l.Boxes.Count));
+        Assert.Single(levels[0].Boxes);
+    }
+
+    public static TheoryData<string, string, int, string> BrokenFiles() => new()
+    {
+        { "no box", """ "boxes": [], "solution": [] """, 3, "boxes" },
+        { "solution names a missing box", """ "solution": ["Z"] """, 3, "solution[0]" },
+        { "solution taps a box twice", """ "solution": ["A", "A"] """, 3, "solution[1]" },
+        { "two boxes with one name", """ "boxes": [{ "name": "A", "at": { "y": 5, "z": 2 } }, { "name": "A", "at": { "y": 5, "z": 5 } }] """, 3, "boxes[1].name" },
+        { "box inside the loader", """ "boxes": [{ "name": "A", "at": { "y": 6.2, "z": 2 } }] """, 3, "boxes[0]" },
+        { "box inside the platform", """ "boxes": [{ "name": "A", "at": { "y": 4, "z": 2 } }] """, 3, "boxes[0]" },
+        { "box too small to tap", """ "boxes": [{ "name": "A", "at": { "y": 5, "z": 2 }, "size": { "x": 0.1, "y": 1, "z": 1 } }] """, 3, "boxes[0].size.x" },
+        { "unknown paint", """ "boxes": [{ "name": "A", "at": { "y": 5, "z": 2 }, "paint": "gold" }] """, 3, "boxes[0].paint" },
+        { "loader outside the sideways band", """ "loader": { "at": { "x": 2, "y": 7, "z": 2 } } """, 3, "loader.at.x" },
+        { "hint on a later level", """ "hint": { "box": "A", "tapText": "T", "moveText": "M" } """, 3, "hint" },
+        { "missing field value", """ "loader": null """, 3, "$.levels[2].loader" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenFiles))]
+    public void A_broken_level_is_rejected_naming_the_file_level_and_field(string what, string fields, int level, string field)
+    {
+        var json = LevelJson.WithLevel3(fields);
+        var e = Assert.Throws<LevelDataException>(() => FireballLevels.Parse(json, "fireball/levels.json"));
+        Assert.True(e.File == "fireball/levels.json", what);
+        Assert.Equal(level, e.Level);
+        Assert.StartsWith(field, e.Field, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_first_level_must_carry_its_hints()
+    {
+        var table = Fixtures.Shipped with { Levels = [.. Fixtures.Shipped.Levels.Select(l => l.Level == 1 ? l with { Hint = null } : l)] };
+        var e = Assert.Throws<LevelDataException>(() => FireballLevels.Check(table, FireballTable.File));
+        Assert.Equal((1, "hint"), (e.Level, e.Field));
+    }
+
+    [Fact]
+    public void A_file_without_every_level_in_order_is_rejected()
+    {
+        var table = Fixtures.Shipped with { Levels = [.. Fixtures.Shipped.Levels.Where(l => l.Level != 9)] };
+        var e = Assert.Throws<LevelDataException>(() => FireballLevels.Check(table, FireballTable.File));
+        Assert.Equal("levels", e.Field);
+    }
+}
