@@ -2,7 +2,7 @@ using MachinePark.ModelKit;
 
 namespace MachinePark.PuzzleTruck;
 
-/// <summary>The puff a tapped box bursts into: a shower of confetti in the box's colour, and a soft pop.</summary>
+/// <summary>The puff a tapped box bursts into: a shower of little stars in the box's colour, and a soft pop.</summary>
 public static class BurstBuilder
 {
     public const string Name = "Explosion";
@@ -29,7 +29,7 @@ public static class BurstBuilder
                 p.GravityScale = 0.9f;
                 p.Drag = 1.2f;
                 p.EndSizeScale = 0.6f;
-                p.Look = ParticleLook.Confetti;
+                p.Look = ParticleLook.Star;
                 p.MaxParticles = 64;
             });
             root.AddComponent<PopSound>();
