@@ -36,30 +36,21 @@ public sealed partial class PhysicsWorld
 
     internal void Sync()
     {
-        if (_engine == null && _pending.Count == 0 && _pendingWheels.Count == 0) return;
+        if (!SettleStructure()) return;
+        SyncPlacements(forStep: false);
+    }
+
+    /// <summary>Registrations, owners, masses and the layer filter; false while there is no engine yet.</summary>
+    private bool SettleStructure()
+    {
+        if (_engine == null && _pending.Count == 0 && _pendingWheels.Count == 0) return false;
         if (_ownersDirty) ReassignOwners();
         if (_pending.Count > 0) AttachPending();
         if (_pendingWheels.Count > 0) AttachPendingWheels();
         if (_structureDirty) SettleMasses();
-        if (_engine == null) return;
+        if (_engine == null) return false;
         if (_matrixVersion != LayerCollisions.Version) Refilter();
-        SyncPlacements();
-    }
-
-    /// <summary>Before a step: as a query's sync, and colliders whose entity changed layer are filtered again.</summary>
-    private void SyncForStep()
-    {
-        Sync();
-        if (_engine == null) return;
-        for (int i = 0; i < _proxies.Count; i++)
-        {
-            var p = _proxies[i];
-            for (int j = 0; j < p.Colliders.Count; j++)
-            {
-                var c = p.Colliders[j];
-                if (c.Entity.Layer != c.Layer) Rebuild(c, massChanges: false);
-            }
-        }
+        return true;
     }
 
     internal void MarkStructureDirty() => _structureDirty = true;
@@ -320,6 +311,7 @@ public sealed partial class PhysicsWorld
         if (primitive == null) return;
         _byShape[primitive.ShapeId] = c;
         owner.Body.AddShape(primitive, MassInertiaUpdateMode.Preserve);
+        owner.ShapesChanged = true;
         if (c.Trigger) _triggers.Add(c);
         owner.RefreshSurface();
     }
@@ -373,6 +365,7 @@ public sealed partial class PhysicsWorld
         {
             moved.Translation = offset;
             moved.Transformation = JMatrix.CreateFromQuaternion(c.ShapeRotation);
+            owner.ShapesChanged = true;
             return;
         }
         if (offset.LengthSquared() < 1e-14f && IsIdentity(c.ShapeRotation)) return;
@@ -480,6 +473,7 @@ public sealed partial class PhysicsWorld
     private void Refilter()
     {
         _matrixVersion = LayerCollisions.Version;
+        foreach (var p in _proxies) p.ShapesChanged = true;
         var engine = Engine;
         engine.DynamicTree.Filter = (a, b) => TreeFilter(a, b);
         foreach (var p in _proxies)
@@ -500,16 +494,21 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Reads placements that code wrote: static and dynamic bodies teleport, parts of compound
-    /// bodies move within them, a changed layer or scale rebuilds the shapes. Kinematic bodies
-    /// are left to the step, which carries their moves out.
+    /// bodies move within them, a changed scale rebuilds the shapes. Kinematic bodies are left to
+    /// the step, which carries their moves out. Before a step the same pass also re-filters
+    /// colliders whose entity changed layer and readies the moving bodies (velocity at the step's
+    /// start, sweeping for the fast ones), so the bodies are walked once.
     /// </summary>
-    private void SyncPlacements()
+    private void SyncPlacements(bool forStep)
     {
+        float dt = StepSeconds;
         for (int i = 0; i < _proxies.Count; i++)
         {
             var p = _proxies[i];
             if (p.Removed) continue;
-            if (p.Entity.Placement.Version != p.SyncedVersion && !p.IsKinematic)
+            var rb = p.Component;
+            bool kinematic = rb is { IsKinematic: true };
+            if (p.Entity.Placement.Version != p.SyncedVersion && !kinematic)
             {
                 var scale = Vector3.Abs(p.Entity.Placement.LossyScale);
                 if (scale != p.EntityScale)
@@ -523,6 +522,14 @@ public sealed partial class PhysicsWorld
                 p.MoveBodyToEntity();
             }
             if (p.ChildParts > 0) FollowParts(p);
+            if (!forStep) continue;
+            var colliders = p.Colliders;
+            for (int j = 0; j < colliders.Count; j++)
+            {
+                var c = colliders[j];
+                if (c.Entity.Layer != c.Layer) Rebuild(c, massChanges: false);
+            }
+            if (rb != null) p.PrepareForStep(dt);
         }
         if (_ownersDirty) ReassignOwners();
         if (_pending.Count > 0) AttachPending();

@@ -7,33 +7,33 @@ namespace MachinePark.Platform;
 public sealed partial class PhysicsWorld
 {
     private readonly OverlapScan _scan = new();
+    private readonly List<BodyProxy> _moved = [];
 
     /// <summary>Runs one physics step of the runtime's fixed length; the frame loop calls it.</summary>
     internal void Step()
     {
-        if (_engine == null && _pending.Count == 0 && _pendingWheels.Count == 0) return;
-        SyncForStep();
-        if (_engine == null) return;
+        if (!SettleStructure()) return;
+        var engine = _engine!;
         float dt = StepSeconds;
         StepCount++;
 
-        FollowKinematicMoves(dt);
         ApplyPushes(dt);
-        PrepareMovers();
+        SyncPlacements(forStep: true);
+        FollowKinematicMoves(dt);
         for (int i = 0; i < _vehicles.Count; i++) WheelSolver.Drive(this, _vehicles[i], dt);
 
         bool multi = Threading switch
         {
             PhysicsThreading.MultiThreaded => true,
             PhysicsThreading.SingleThreaded => false,
-            _ => _engine.RawData.ActiveRigidBodies.Length >= MultiThreadingThreshold,
+            _ => engine.RawData.ActiveRigidBodies.Length >= MultiThreadingThreshold,
         };
         LastStepMultiThreaded = multi;
-        _engine.Step(dt, multi);
+        engine.Step(dt, multi);
 
-        WriteBack();
+        WriteBack(noteStillness: _triggers.Count > 0);
         for (int i = 0; i < _vehicles.Count; i++) WheelSolver.Pose(_vehicles[i]);
-        _scan.Run(this, _triggers, _kinematics, _contacts, StepCount, multi);
+        _scan.Run(this, _triggers, _kinematics, _moved, _contacts, StepCount, multi);
         _contacts.EndUnseen(StepCount);
         _contacts.Deliver(StepCount);
     }
@@ -71,6 +71,7 @@ public sealed partial class PhysicsWorld
             {
                 body.Velocity = velocity;
                 body.AngularVelocity = spin;
+                p.PreStepVelocity = velocity;
                 WakeRiders(p);
             }
             else if ((Vector3)body.Velocity != p.DriveVelocity || (Vector3)body.AngularVelocity != p.DriveAngularVelocity)
@@ -136,48 +137,40 @@ public sealed partial class PhysicsWorld
         _pushed.Clear();
     }
 
-    private void PrepareMovers()
+    /// <summary>
+    /// Moved dynamic bodies (and kinematic ones driven by a set velocity) write their pose to
+    /// their entities; with triggers about, each body also notes whether it stayed still.
+    /// </summary>
+    private void WriteBack(bool noteStillness)
     {
-        float dt = StepSeconds;
-        for (int i = 0; i < _proxies.Count; i++)
-        {
-            var p = _proxies[i];
-            var rb = p.Component;
-            if (rb == null) continue;
-            p.RefreshDampingIfStepChanged();
-            ref var data = ref p.Body.Data;
-            if (!data.IsActive)
-            {
-                p.PreStepVelocity = Vector3.Zero;
-                continue;
-            }
-            Vector3 v = data.Velocity;
-            p.PreStepVelocity = v;
-            if (rb.EnableCcd || !rb.AutomaticCcd || rb.IsKinematic) continue;
-            // Sweep in the steps where the body would travel more than its half thickness.
-            bool fast = p.ThickestHalf > 0f && v.LengthSquared() * dt * dt > p.ThickestHalf * p.ThickestHalf;
-            if (p.Body.EnableCcd != fast) p.Body.EnableCcd = fast;
-        }
-    }
-
-    /// <summary>Moved dynamic bodies (and kinematic ones driven by a set velocity) write their pose to their entities.</summary>
-    private void WriteBack()
-    {
+        _moved.Clear();
         for (int i = 0; i < _proxies.Count; i++)
         {
             var p = _proxies[i];
             p.WakeRequested = false;
-            if (p.IsStatic || !p.Body.IsActive) continue;
+            p.AwakeAfterStep = !p.IsStatic && p.Body.IsActive;
+            if (!p.AwakeAfterStep)
+            {
+                if (noteStillness) p.NoteStillness();
+                continue;
+            }
             if (p.IsDynamic)
             {
                 p.WriteEntityFromBody();
+                if (noteStillness) p.NoteStillness();
             }
             else if (!p.Following && (p.DriveVelocity != Vector3.Zero || p.DriveAngularVelocity != Vector3.Zero))
             {
                 // Driven by a velocity that code set: the entity follows the body, and that is not a move by code.
                 p.WriteEntityFromBody();
                 p.StartTrack();
+                if (noteStillness) p.NoteStillness();
             }
+            else if (noteStillness)
+            {
+                p.NoteStillness();
+            }
+            if (noteStillness && !p.StillSinceScan && p.Colliders.Count > 0) _moved.Add(p);
         }
     }
 }

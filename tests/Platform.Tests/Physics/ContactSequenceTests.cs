@@ -178,6 +178,43 @@ public class ContactSequenceTests
             ("Wall", ["collision enter Mover", "collision exit Mover"]),
             ("Mover", ["collision enter Wall", "collision exit Wall"])),
 
+        ["a kinematic trigger swept over a sleeping box enters and leaves it"] = new(
+            s =>
+            {
+                PhysicsScenes.Ground(s);
+                Listen(PhysicsScenes.Box(s, "Box", new Vector3(0, 0.5f, 0)));
+                var scanner = PhysicsScenes.Zone(s, "Scanner", new Vector3(-5, 1.1f, 0), new Vector3(1, 2, 1));
+                scanner.AddComponent<RigidBody>(rb => rb.IsKinematic = true);
+                Listen(scanner);
+            },
+            h =>
+            {
+                h.Steps(100);
+                Assert.True(h.Runtime.Find("Box")!.GetComponent<RigidBody>()!.IsSleeping);
+                var scanner = h.Runtime.Find("Scanner")!.Placement;
+                for (int i = 0; i < 50; i++)
+                {
+                    scanner.Position += new Vector3(0.2f, 0, 0);
+                    h.Steps(1);
+                }
+            },
+            ("Scanner", ["trigger enter Box", "trigger exit Box"]),
+            ("Box", ["collision enter Ground", "trigger enter Scanner", "trigger exit Scanner"])),
+
+        ["a box that grows into a trigger beside it is found, though neither moved"] = new(
+            s =>
+            {
+                Listen(PhysicsScenes.Zone(s, "Zone", new Vector3(2, 0, 0), new Vector3(1, 1, 1)));
+                PhysicsScenes.Box(s, "Box", Vector3.Zero, body: rb => rb.UseGravity = false);
+            },
+            h =>
+            {
+                h.Steps(10);
+                h.Runtime.Find("Box")!.GetComponent<BoxCollider>()!.Size = new Vector3(3, 1, 1);
+                h.Steps(3);
+            },
+            ("Zone", ["trigger enter Box"])),
+
         ["two static colliders never report each other"] = new(
             s =>
             {

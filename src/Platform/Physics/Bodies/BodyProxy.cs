@@ -66,6 +66,13 @@ internal sealed class BodyProxy
     public Vector3 DriveVelocity;
     public Vector3 DriveAngularVelocity;
 
+    // Where the body was at the last trigger scan, and whether it has stayed there since
+    // (within a tenth of a millimetre): pairs of still bodies keep their last answer.
+    public Vector3 ScanPosition;
+    public Quaternion ScanRotation;
+    public bool StillSinceScan;
+    public bool ShapesChanged = true;
+
     private float _dampingStep = -1f;
 
     public bool IsStatic => Component == null;
@@ -73,8 +80,11 @@ internal sealed class BodyProxy
     public bool IsDynamic => Component is { IsKinematic: false };
     public bool IsSleeping => !IsStatic && !Body.IsActive && !WakeRequested;
 
-    /// <summary>Static and sleeping bodies cannot start or end a contact on their own.</summary>
-    public bool Resting => IsStatic || !Body.IsActive;
+    /// <summary>Whether the body was awake after the last step (kept here, as delivery asks for every pair).</summary>
+    public bool AwakeAfterStep;
+
+    /// <summary>Static bodies and bodies asleep after the step cannot start or end a contact on their own.</summary>
+    public bool Resting => IsStatic || !AwakeAfterStep;
 
     public void EntityPose(out Vector3 position, out Quaternion rotation)
     {
@@ -90,6 +100,7 @@ internal sealed class BodyProxy
         Body.Position = position + Vector3.Transform(Com, rotation);
         Body.Orientation = rotation;
         SyncedVersion = Entity.Placement.Version;
+        ShapesChanged = true;
     }
 
     public void WriteEntityFromBody()
@@ -137,6 +148,30 @@ internal sealed class BodyProxy
         }
         Body.Restitution = bounce;
         Body.Friction = friction;
+    }
+
+    /// <summary>Notes whether the body moved since the last trigger scan; run once per step before it.</summary>
+    public void NoteStillness()
+    {
+        if (ShapesChanged)
+        {
+            ShapesChanged = false;
+            StillSinceScan = false;
+            ScanPosition = Body.Position;
+            ScanRotation = Body.Orientation;
+            return;
+        }
+        ref var data = ref Body.Data;
+        Vector3 position = data.Position;
+        Quaternion rotation = data.Orientation;
+        // Components within 1e-4 (turns of a fraction of a milliradian); q and -q are the same turn.
+        var d = Quaternion.Dot(rotation, ScanRotation) >= 0f ? rotation - ScanRotation : rotation + ScanRotation;
+        StillSinceScan = Vector3.DistanceSquared(position, ScanPosition) < 1e-8f && d.LengthSquared() < 1e-8f;
+        if (!StillSinceScan)
+        {
+            ScanPosition = position;
+            ScanRotation = rotation;
+        }
     }
 
     public void ApplySettings()
@@ -197,9 +232,23 @@ internal sealed class BodyProxy
         Body.Damping = (Math.Clamp(linear, 0f, 1f), Math.Clamp(angular, 0f, 1f));
     }
 
-    public void RefreshDampingIfStepChanged()
+    /// <summary>Before a step: the velocity it starts with (for impact speeds) and sweeping while it is fast.</summary>
+    public void PrepareForStep(float dt)
     {
-        if (_dampingStep != World.StepSeconds) ApplyDamping();
+        var rb = Component!;
+        if (_dampingStep != dt) ApplyDamping();
+        ref var data = ref Body.Data;
+        if (!data.IsActive)
+        {
+            PreStepVelocity = Vector3.Zero;
+            return;
+        }
+        Vector3 v = data.Velocity;
+        PreStepVelocity = v;
+        if (rb.EnableCcd || !rb.AutomaticCcd || rb.IsKinematic) return;
+        // Sweep in the steps where the body would travel more than its half thickness.
+        bool fast = ThickestHalf > 0f && v.LengthSquared() * dt * dt > ThickestHalf * ThickestHalf;
+        if (Body.EnableCcd != fast) Body.EnableCcd = fast;
     }
 
     public void ApplyCcd(bool force)

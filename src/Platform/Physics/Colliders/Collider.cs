@@ -113,8 +113,10 @@ public abstract class Collider : Component
     // For colliders on child entities of the body: the local placements between, to notice moves.
     internal PlacementChain? Chain;
 
-    // For triggers: the pairs the last scan found, to refresh them without looking them up.
+    // For triggers: the pairs the last scan found, to refresh them without looking them up, and
+    // the step in which one of their partners moved (so the trigger has to look again).
     internal List<ShapePair>? ScanPairs;
+    internal long PartnerMovedStep = -1;
 
     internal PhysicsMaterial SurfaceMaterial => Material ?? PhysicsMaterial.Default;
 }

@@ -44,12 +44,13 @@ internal sealed class ContactBook(PhysicsWorld world)
         }
         var pair = link.Find(x, y, source);
         if (pair != null) return pair;
-        pair = new ShapePair(x, y, source);
+        pair = new ShapePair(link, x, y, source);
         link.Pairs.Add(pair);
         if (source == PairSource.Scan)
         {
             link.ScannedPairs++;
-            if (!link.InScanList)
+            // Trigger pairs are ended by the trigger's own scan; only kinematic contacts are swept afterwards.
+            if (kind == ContactKind.Collision && !link.InScanList)
             {
                 link.InScanList = true;
                 _scanned.Add(link);
@@ -96,6 +97,14 @@ internal sealed class ContactBook(PhysicsWorld world)
         {
             for (int i = link.Pairs.Count - 1; i >= 0; i--) RemoveAt(link, i);
         }
+    }
+
+    /// <summary>Ends one scanned pair that the latest scan did not find again.</summary>
+    public void EndScanned(ShapePair pair)
+    {
+        if (pair.Gone) return;
+        int index = pair.Link.Pairs.IndexOf(pair);
+        if (index >= 0) RemoveAt(pair.Link, index);
     }
 
     /// <summary>Ends the scanned pairs that the latest scan did not find again.</summary>
@@ -189,6 +198,7 @@ internal sealed class ContactBook(PhysicsWorld world)
                 r.HeardBits = old[was].HeardBits;
                 r.HeardCount = old[was].HeardCount;
                 r.HeardLast = old[was].HeardLast;
+                r.Components = old[was].Components;
                 _next[i] = r;
                 continue;
             }
@@ -251,6 +261,13 @@ internal sealed class ContactBook(PhysicsWorld world)
     /// <summary>The handlers a receiver's components write, worked out again only when its component list changed.</summary>
     private static int HeardBits(ref Receiver r)
     {
+        // The common case, without the interface's calls: this runs for every touching pair each step.
+        var list = r.Components ??= r.Entity.Components as List<Component>;
+        if (list != null)
+        {
+            int n = list.Count;
+            if (n == r.HeardCount && (n == 0 ? null : list[n - 1]) == r.HeardLast) return r.HeardBits;
+        }
         var comps = r.Entity.Components;
         int count = comps.Count;
         var last = count > 0 ? comps[count - 1] : null;

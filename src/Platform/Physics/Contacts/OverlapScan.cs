@@ -43,17 +43,50 @@ internal sealed class OverlapScan
         tree.Query(ref sink, in box);
     }
 
-    // Below this many triggers the scan's work is too small to share out.
-    private const int ParallelTriggers = 8;
+    // Below this many triggers the scan's work (about a microsecond each) is too small to share out.
+    private const int ParallelTriggers = 64;
+
+    // While fewer bodies than this moved, a trigger that stayed still looks only at them.
+    private const int FewMoved = 64;
 
     private readonly List<List<Collider>> _hits = [];
+    private bool[] _unchanged = new bool[16];
+    private long _step;
     private List<Collider> _triggers = [];
+    private List<BodyProxy> _moved = [];
+    private readonly List<(Collider Collider, JBoundingBox Box)> _movedShapes = [];
     private LayerCollisionMatrix? _matrix;
     private DynamicTree? _tree;
     private Action<int>? _findOne;
 
-    public void Run(PhysicsWorld world, List<Collider> triggers, List<BodyProxy> kinematics, ContactBook contacts, long step, bool threaded)
+    public void Run(PhysicsWorld world, List<Collider> triggers, List<BodyProxy> kinematics, List<BodyProxy> moved, ContactBook contacts, long step, bool threaded)
     {
+        _moved = moved;
+        _step = step;
+        if (_unchanged.Length < triggers.Count) _unchanged = new bool[Math.Max(triggers.Count, _unchanged.Length * 2)];
+        // The bodies that moved, with their boxes read once for all the still triggers to test;
+        // the triggers they overlapped must look again even if they no longer touch them.
+        _movedShapes.Clear();
+        if (moved.Count < FewMoved)
+        {
+            foreach (var p in moved)
+            {
+                if (p.Removed) continue;
+                foreach (var c in p.Colliders)
+                {
+                    if (c.Shape != null && !c.Trigger) _movedShapes.Add((c, c.Shape.WorldBoundingBox));
+                }
+                foreach (var link in p.Links)
+                {
+                    if (link.Kind != ContactKind.Trigger) continue;
+                    foreach (var pair in link.Pairs)
+                    {
+                        var trigger = pair.A.Trigger ? pair.A : pair.B;
+                        trigger.PartnerMovedStep = step;
+                    }
+                }
+            }
+        }
         var tree = world.Engine.DynamicTree;
         var matrix = world.LayerCollisions;
         _tree = tree;
@@ -71,7 +104,10 @@ internal sealed class OverlapScan
         {
             for (int i = 0; i < triggers.Count; i++) FindForTrigger(i);
         }
-        for (int i = 0; i < triggers.Count; i++) Record(triggers[i], _hits[i], contacts, step);
+        for (int i = 0; i < triggers.Count; i++)
+        {
+            if (!_unchanged[i]) Record(triggers[i], _hits[i], contacts, step);
+        }
         for (int i = 0; i < kinematics.Count; i++) ScanKinematic(kinematics[i], tree, matrix, contacts, step);
     }
 
@@ -80,11 +116,23 @@ internal sealed class OverlapScan
         var t = _triggers[index];
         var hits = _hits[index];
         hits.Clear();
+        _unchanged[index] = false;
         var tShape = t.Shape!;
         var tBody = t.Owner!;
         var box = tShape.WorldBoundingBox;
         var solid = SimpleOverlap.Describe(tShape, tBody.Body);
         var matrix = _matrix!;
+        if (tBody.StillSinceScan && _moved.Count < FewMoved)
+        {
+            if (t.PartnerMovedStep != _step && !TouchesMoved(in box))
+            {
+                // Nothing near it moved: what it overlaps stands as recorded.
+                _unchanged[index] = true;
+                return;
+            }
+            FindAmongMoved(t, tShape, tBody, box, solid, hits);
+            return;
+        }
         Span<int> stack = stackalloc int[128];
         var nodes = _tree!.Nodes;
         int top = 0;
@@ -107,10 +155,51 @@ internal sealed class OverlapScan
             if (sBody == null || sBody == tBody || s.Trigger) continue;
             if (tBody.IsStatic && sBody.IsStatic) continue;
             if (!matrix.CollidesUnchecked(t.Layer, s.Layer)) continue;
+            if (tBody.StillSinceScan && sBody.StillSinceScan)
+            {
+                // Neither moved nor changed shape since the last scan: the answer stands.
+                if (Knows(t.ScanPairs, s)) hits.Add(s);
+                continue;
+            }
             var sShape = (RigidBodyShape)node.Proxy;
             var sBox = sShape.WorldBoundingBox;
             if (!SimpleOverlap.Touch(in box, in sBox)) continue;
             if (!(SimpleOverlap.Test(in solid, sShape, sBody.Body) ?? GeneralOverlap(tShape, tBody, sShape, sBody))) continue;
+            hits.Add(s);
+        }
+    }
+
+    private bool TouchesMoved(in JBoundingBox box)
+    {
+        foreach (var (_, sBox) in _movedShapes)
+        {
+            if (SimpleOverlap.Touch(in box, in sBox)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// A trigger that stayed still keeps what it overlapped among bodies that stayed still too,
+    /// and tests only the bodies that moved (or changed shape) since the last scan.
+    /// </summary>
+    private void FindAmongMoved(Collider t, RigidBodyShape tShape, BodyProxy tBody, JBoundingBox box, in SimpleOverlap.Solid solid, List<Collider> hits)
+    {
+        if (t.ScanPairs != null)
+        {
+            foreach (var p in t.ScanPairs)
+            {
+                if (p.Gone) continue;
+                var other = p.A == t ? p.B : p.A;
+                if (other.Owner is { StillSinceScan: true }) hits.Add(other);
+            }
+        }
+        var matrix = _matrix!;
+        foreach (var (s, sBox) in _movedShapes)
+        {
+            var sBody = s.Owner!;
+            if (sBody == tBody || (tBody.IsStatic && sBody.IsStatic) || !matrix.CollidesUnchecked(t.Layer, s.Layer)) continue;
+            if (!SimpleOverlap.Touch(in box, in sBox)) continue;
+            if (!(SimpleOverlap.Test(in solid, s.Shape!, sBody.Body) ?? GeneralOverlap(tShape, tBody, s.Shape!, sBody))) continue;
             hits.Add(s);
         }
     }
@@ -129,8 +218,16 @@ internal sealed class OverlapScan
             }
             pair.Seen = step;
         }
-        known.RemoveAll(static p => p.Gone);
+        // What the trigger no longer overlaps ends here, so no later pass has to look for it.
+        for (int i = known.Count - 1; i >= 0; i--)
+        {
+            var p = known[i];
+            if (!p.Gone && p.Seen != step) contacts.EndScanned(p);
+            if (p.Gone) known.RemoveAt(i);
+        }
     }
+
+    private static bool Knows(List<ShapePair>? known, Collider other) => known != null && Known(known, other) != null;
 
     private static ShapePair? Known(List<ShapePair> known, Collider other)
     {

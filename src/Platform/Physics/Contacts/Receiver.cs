@@ -13,6 +13,7 @@ internal struct Receiver
 
     // Which handlers the entity's components write, as last worked out, and the component list
     // it was worked out from (a component added or destroyed changes its count or its last one).
+    public List<Component>? Components;
     public int HeardBits;
     public int HeardCount;
     public Component? HeardLast;

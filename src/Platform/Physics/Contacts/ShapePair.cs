@@ -3,8 +3,9 @@ using System.Numerics;
 namespace MachinePark.Platform;
 
 /// <summary>Two colliders of two bodies that touch now; <see cref="A"/> belongs to the link's first body.</summary>
-internal sealed class ShapePair(Collider a, Collider b, PairSource source)
+internal sealed class ShapePair(BodyPairLink link, Collider a, Collider b, PairSource source)
 {
+    public readonly BodyPairLink Link = link;
     public readonly Collider A = a;
     public readonly Collider B = b;
     public readonly PairSource Source = source;
