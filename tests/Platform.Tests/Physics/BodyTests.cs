@@ -85,6 +85,56 @@ public class BodyTests
         Assert.InRange(offset.Z - start.Z, -2f * frame - 0.01f, 0.01f);
     }
 
+    private sealed class Turner : Component
+    {
+        public float DegreesPerSecond = 90f;
+
+        protected override void Update() => Placement.Rotate(new Vector3(0, DegreesPerSecond * Time.DeltaTime, 0));
+    }
+
+    [Fact]
+    public void AKinematicTurntableTurnedEachFrameSpinsSteadilyAndCarriesItsLoad()
+    {
+        using var host = PhysicsScenes.Host(s =>
+        {
+            PhysicsScenes.Ground(s);
+            var table = s.CreateEntity("Table");
+            table.Placement.Position = new Vector3(0, 0.25f, 0);
+            table.AddComponent<CylinderCollider>(c =>
+            {
+                c.Radius = 4f;
+                c.Height = 0.5f;
+            });
+            table.AddComponent<RigidBody>(rb => rb.IsKinematic = true);
+            PhysicsScenes.Box(s, "Load", new Vector3(2, 1, 0), size: new Vector3(0.5f, 0.5f, 0.5f));
+        });
+        host.Steps(30);
+        var table = host.Runtime.Find("Table")!;
+        table.AddComponent<Turner>();
+        var loadAt = host.Runtime.Find("Load")!.Placement;
+        float travelled = 0f, last = MathF.Atan2(loadAt.Position.X, loadAt.Position.Z);
+        var spin = table.GetComponent<RigidBody>()!;
+        float lowest = float.MaxValue, highest = 0f;
+        for (int i = 0; i < 240; i++)
+        {
+            host.Runtime.Frame(1f / 60f);
+            float now = MathF.Atan2(loadAt.Position.X, loadAt.Position.Z);
+            travelled += Angles.Normalize((now - last) * Angles.Rad2Deg);
+            last = now;
+            if (i < 30) continue;
+            lowest = MathF.Min(lowest, spin.AngularVelocity.Y);
+            highest = MathF.Max(highest, spin.AngularVelocity.Y);
+        }
+        Assert.InRange(lowest, MathF.PI / 2f * 0.98f, MathF.PI / 2f * 1.02f);
+        Assert.InRange(highest, MathF.PI / 2f * 0.98f, MathF.PI / 2f * 1.02f);
+        // Four seconds at 90 degrees a second: the load goes round with the table (slipping a little
+        // as it starts) and stays on it.
+        Assert.InRange(travelled, 300f, 370f);
+        var load = loadAt.Position;
+        Assert.InRange(new Vector2(load.X, load.Z).Length(), 1.8f, 3.5f);
+        Assert.True(load.Y > 0.5f);
+    }
+
     [Fact]
     public void AKinematicMoveWrittenInAFixedStepHandlerIsCarriedOutInThatStep()
     {

@@ -53,7 +53,8 @@ internal sealed class BodyProxy
     public bool MassDirty;
     public bool Removed;
     public int ChildParts;
-    public float ThickestHalf;
+    // Half the thickness of the body's stoutest solid shape: moving further than this in a step can tunnel.
+    public float HalfThickness;
     public bool WakeRequested;
     public Vector3 PreStepVelocity;
 
@@ -247,7 +248,7 @@ internal sealed class BodyProxy
         PreStepVelocity = v;
         if (rb.EnableCcd || !rb.AutomaticCcd || rb.IsKinematic) return;
         // Sweep in the steps where the body would travel more than its half thickness.
-        bool fast = ThickestHalf > 0f && v.LengthSquared() * dt * dt > ThickestHalf * ThickestHalf;
+        bool fast = HalfThickness > 0f && v.LengthSquared() * dt * dt > HalfThickness * HalfThickness;
         if (Body.EnableCcd != fast) Body.EnableCcd = fast;
     }
 
@@ -260,9 +261,9 @@ internal sealed class BodyProxy
 
     private bool MovesFarThisStep()
     {
-        if (!Body.IsActive || ThickestHalf <= 0f) return false;
+        if (!Body.IsActive || HalfThickness <= 0f) return false;
         float reach = Body.Velocity.Length() * World.StepSeconds;
-        return reach > ThickestHalf;
+        return reach > HalfThickness;
     }
 
     public void SetVelocity(Vector3 v)
@@ -421,7 +422,7 @@ internal sealed class BodyProxy
         inertia.YY = MathF.Max(inertia.YY, floor);
         inertia.ZZ = MathF.Max(inertia.ZZ, floor);
         Inertia = inertia;
-        ThickestHalf = thickest;
+        HalfThickness = thickest;
         var engineInertia = inertia.ToEngine();
         Body.SetMassInertia(in engineInertia, mass, false);
 
