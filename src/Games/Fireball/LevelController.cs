@@ -93,7 +93,8 @@ public sealed class LevelController : Component
         {
             var at = _buildPoint?.Position ?? Vector3.Zero;
             newlevelGame = Spawn(template, at, Quaternion.Identity, _buildPoint?.Entity);
-            Loader = newlevelGame.GetComponentInChildren<LoaderPlayer>() ?? FindComponent<LoaderPlayer>();
+            // The loader has already left the level's hierarchy; it is known by its name.
+            Loader = Find(CameraControl.LoaderName)?.GetComponent<LoaderPlayer>();
         }
         _clearBox = [.. Runtime.FindAllWithTag(BoxTag)];
 
