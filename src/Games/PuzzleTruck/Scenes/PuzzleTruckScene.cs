@@ -48,6 +48,7 @@ public static class PuzzleTruckScene
     /// <summary>Builds the scene around a level table that has passed its checks.</summary>
     public static void Build(Scene scene, PuzzleTruckFile file)
     {
+        PuzzleTruckState.Touch();
         PuzzleLayers.Apply(PhysicsWorld.Of(scene.Runtime));
         var camera = Dressing(scene);
         camera.AddComponent<TruckCamera>();
