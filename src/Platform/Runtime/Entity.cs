@@ -108,6 +108,7 @@ public sealed class Entity
         if (component.Entity != null) throw new InvalidOperationException($"{component.GetType().Name} already belongs to '{component.Entity.Name}'.");
         component.Entity = this;
         _components.Add(component);
+        Runtime.ComponentsAttached++;
         if (IsLive && ActiveInHierarchy) Runtime.BringComponentLive(component);
         return component;
     }

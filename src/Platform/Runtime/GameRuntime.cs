@@ -69,6 +69,9 @@ public sealed partial class GameRuntime
 
     public bool LoadRequested => _requestedLoad != null;
 
+    /// <summary>Rises whenever a component is attached anywhere, so services can tell when to look at entities again.</summary>
+    internal long ComponentsAttached { get; set; }
+
     public void AddSystem(FramePhase phase, IFrameSystem system, int order = 0)
     {
         _systems.Add((phase, order, _systemSeq++), system);

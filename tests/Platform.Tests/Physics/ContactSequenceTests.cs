@@ -272,6 +272,25 @@ public class ContactSequenceTests
     }
 
     [Fact]
+    public void AHandlerAddedDuringAContactHearsItsStaysFromTheNextStep()
+    {
+        using var host = PhysicsScenes.Host(s =>
+        {
+            PhysicsScenes.Ground(s);
+            PhysicsScenes.Box(s, "Box", new Vector3(0, 0.5f, 0), body: rb => rb.FrozenAxes = FrozenAxes.Rotation);
+            PhysicsScenes.Zone(s, "Zone", Vector3.Zero, new Vector3(3, 3, 3));
+        });
+        host.Steps(10);
+        var box = host.Runtime.Find("Box")!;
+        box.GetComponent<RigidBody>()!.WakeUp();
+        var late = box.AddComponent<ContactLog>();
+        host.Steps(2);
+        Assert.Contains("Box collision stay Ground", late.Lines);
+        Assert.Contains("Box trigger stay Zone", late.Lines);
+        Assert.DoesNotContain(late.Lines, l => l.Contains(" enter ", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void ADestroyedPartnerIsNamedInTheExitAndReadsAsDead()
     {
         ContactLog ground = null!;

@@ -17,6 +17,9 @@ internal sealed class BodyPairLink(BodyProxy a, BodyProxy b, ContactKind kind)
     public bool Gone;
     public int Index;
 
+    // In the book's list of links that some receiver hears stays of, and where.
+    public int AudibleIndex = -1;
+
     public ShapePair? Find(Collider a, Collider b, PairSource source)
     {
         for (int i = 0; i < Pairs.Count; i++)

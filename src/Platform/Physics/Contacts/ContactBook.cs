@@ -15,6 +15,8 @@ internal sealed class ContactBook(PhysicsWorld world)
 {
     private readonly Dictionary<(int, int, ContactKind), BodyPairLink> _links = [];
     private readonly List<BodyPairLink> _all = [];
+    private readonly List<BodyPairLink> _audible = [];
+    private long _componentsSeen = -1;
     private readonly List<BodyPairLink> _dirty = [];
     private readonly List<BodyPairLink> _scanned = [];
     private readonly List<ContactEvent> _events = [];
@@ -133,15 +135,22 @@ internal sealed class ContactBook(PhysicsWorld world)
         for (int i = 0; i < _dirty.Count; i++) Rebuild(_dirty[i], step);
         _dirty.Clear();
 
-        foreach (var link in _all)
+        // Who hears stays changes only with the receivers or their components: look again only then.
+        long attached = world.Runtime.ComponentsAttached;
+        if (attached != _componentsSeen)
         {
-            if (link.Receivers.Count == 0 || (link.A.Resting && link.B.Resting)) continue;
+            _componentsSeen = attached;
+            foreach (var link in _all) ListenAgain(link);
+        }
+        foreach (var link in _audible)
+        {
+            if (link.A.Resting && link.B.Resting) continue;
             var receivers = CollectionsMarshal.AsSpan(link.Receivers);
             int stay = HandlerPhases.Bit(link.Kind, ContactPhase.Stay);
             for (int i = 0; i < receivers.Length; i++)
             {
                 ref var r = ref receivers[i];
-                if (r.EnteredStep == step || (HeardBits(ref r) & stay) == 0) continue;
+                if (r.EnteredStep == step || (r.HeardBits & stay) == 0) continue;
                 if (r.Entity.IsAlive && r.Entity.ActiveInHierarchy) _events.Add(new ContactEvent(ContactPhase.Stay, link, r, i));
             }
         }
@@ -208,10 +217,12 @@ internal sealed class ContactBook(PhysicsWorld world)
         }
         old.Clear();
         old.AddRange(_next);
+        ListenAgain(link);
 
         if (link.Pairs.Count == 0)
         {
             link.Gone = true;
+            SetAudible(link, false);
             _links.Remove((link.A.Seq, link.B.Seq, link.Kind));
             var last = _all[^1];
             _all[link.Index] = last;
@@ -256,6 +267,32 @@ internal sealed class ContactBook(PhysicsWorld world)
             if (list[i].Entity == r.Entity && list[i].OnSideA == r.OnSideA) return i;
         }
         return -1;
+    }
+
+    /// <summary>Works out again which of a link's receivers hear stays, and whether the link is one to visit each step.</summary>
+    private void ListenAgain(BodyPairLink link)
+    {
+        int stay = HandlerPhases.Bit(link.Kind, ContactPhase.Stay);
+        bool audible = false;
+        var receivers = CollectionsMarshal.AsSpan(link.Receivers);
+        for (int i = 0; i < receivers.Length; i++) audible |= (HeardBits(ref receivers[i]) & stay) != 0;
+        SetAudible(link, audible);
+    }
+
+    private void SetAudible(BodyPairLink link, bool audible)
+    {
+        if (audible == link.AudibleIndex >= 0) return;
+        if (audible)
+        {
+            link.AudibleIndex = _audible.Count;
+            _audible.Add(link);
+            return;
+        }
+        var last = _audible[^1];
+        _audible[link.AudibleIndex] = last;
+        last.AudibleIndex = link.AudibleIndex;
+        _audible.RemoveAt(_audible.Count - 1);
+        link.AudibleIndex = -1;
     }
 
     /// <summary>The handlers a receiver's components write, worked out again only when its component list changed.</summary>
