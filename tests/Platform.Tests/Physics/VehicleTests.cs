@@ -144,6 +144,42 @@ public class VehicleTests(ITestOutputHelper output)
         Assert.Equal(Vector3.Zero, rig.Body.Velocity);
     }
 
+    /// <summary>Holds its entity straight each fixed step: its pitch kept, no yaw and no roll.</summary>
+    private sealed class HoldStraight : Component
+    {
+        protected override void FixedUpdate()
+        {
+            var e = Placement.EulerAngles;
+            Placement.EulerAngles = new Vector3(e.X, 0f, 0f);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void CargoStaysPutOnATruckWhoseBodyCodeHoldsStraightEachStep(bool held)
+    {
+        VehicleRig truck = null!;
+        using var host = PhysicsScenes.Host(s =>
+        {
+            PhysicsScenes.Ground(s, size: 400f);
+            truck = VehicleRig.Truck(s, new Vector3(0f, 1.3f, 0f));
+            if (held) truck.Root.AddComponent<HoldStraight>();
+            PhysicsScenes.Box(s, "Crate", new Vector3(0f, 2.2f, -1f), size: new Vector3(0.8f, 0.8f, 0.8f), mass: 40f);
+        });
+        host.Steps(100);
+        var crate = host.Runtime.Find("Crate")!;
+        var start = truck.Root.Placement.InverseTransformPoint(crate.Placement.Position);
+        truck.Drive(400f);
+        host.Steps(200);
+        truck.Drive(0f, brake: 600f);
+        host.Steps(100);
+        var end = truck.Root.Placement.InverseTransformPoint(crate.Placement.Position);
+        output.WriteLine($"crate moved {Vector3.Distance(start, end):F4} m on the bed; truck at z {truck.Root.Placement.Position.Z:F1}");
+        Assert.True(truck.Root.Placement.Position.Z > 10f);
+        Assert.InRange(Vector3.Distance(start, end), 0f, 0.15f);
+    }
+
     [Fact]
     public void WheelModelsFollowTheWheelsPose()
     {
