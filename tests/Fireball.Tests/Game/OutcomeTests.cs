@@ -36,21 +36,29 @@ public sealed class OutcomeTests
         if (outcome == LevelOutcome.Won) Assert.Equal("Level 3 Complete", controller.levelCompleteText!.Text);
     }
 
-    [Fact]
-    public void A_decided_level_stays_decided_whatever_is_reported_afterwards()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_decided_level_stays_decided_whatever_is_reported_afterwards(bool wonFirst)
     {
         using var game = new FireballHost(Fixtures.With(Fixtures.OneBox(3))).Play(3);
         game.Host.Step(3);
-        game.Controller._platforma!.LoadePlatforma.Raise();
-        game.Controller.ControlBlowNew();
-        game.Controller._doroga!.LoadeDoroga.Raise();
-        CameraControl.PlayerMoveX = true;
-        game.Controller.ControlBlowNew();
+        var controller = game.Controller;
+        if (wonFirst) controller._platforma!.LoadePlatforma.Raise();
+        else controller._doroga!.LoadeDoroga.Raise();
+        controller.ControlBlowNew();
+
+        // The opposite outcome is made to apply, as a later test of the rules would see it.
+        controller._cauntPlatformaEnter = wonFirst ? 0 : 4;
+        controller._cauntEventDoroga = wonFirst ? 4 : 0;
+        LevelController._levelPobeda = false;
+        controller.ControlBlowNew();
         game.Host.Step(30);
 
-        Assert.Equal(LevelOutcome.Won, game.Outcome);
-        Assert.Equal(["Level_complete"], game.Sounds.Names);
-        Assert.False(game.Controller._levelRestart!.ActiveSelf);
+        Assert.Equal(wonFirst ? LevelOutcome.Won : LevelOutcome.Lost, game.Outcome);
+        Assert.Equal([wonFirst ? "Level_complete" : "Nepopal"], game.Sounds.Names);
+        Assert.Equal(wonFirst, controller._levelComplete!.ActiveSelf);
+        Assert.Equal(!wonFirst, controller._levelRestart!.ActiveSelf);
     }
 
     [Fact]
