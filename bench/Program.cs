@@ -13,6 +13,7 @@ IBenchmark[] benchmarks =
     new RenderFrameBenchmark(),
     new PhysicsStepBenchmark(),
     new MachinePark.Bench.RoadPuzzle.RoadPuzzleBenchmark(),
+    new MachinePark.Bench.PuzzleTruck.PuzzleTruckBenchmark(),
     new MachinePark.Bench.Fireball.FireballBenchmark(),
 ];
 
