@@ -5,9 +5,11 @@ namespace MachinePark.PuzzleTruck.Tests;
 public sealed class BoxTests
 {
     [Fact]
-    public void A_box_leaves_the_level_tree_where_it_stands()
+    public void A_box_leaves_the_level_tree_where_it_stands_as_soon_as_it_is_created()
     {
-        using var host = new PuzzleTruckHost().Open(2);
+        using var host = new PuzzleTruckHost();
+        host.Store.SetInt(MachinePark.Shell.GameLevels.PuzzleTruck.Key, 2);
+        Assert.True(host.Host.Load(PuzzleTruckScene.Name));
         var plan = PuzzleTruckLevels.Load().Levels[2].Boxes[1];
 
         var box = host.Entity("Box 2");

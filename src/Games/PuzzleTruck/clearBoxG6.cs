@@ -21,9 +21,8 @@ public sealed class clearBoxG6 : Component, IPointerClickHandler
     /// <summary>True once tapped: the box is on its way out.</summary>
     public bool Burst { get; private set; }
 
-    // Leaving the level's tree keeps the box where it is in the world. It waits for its start:
-    // while the level is being brought to life, leaving its parent would skip the next sibling.
-    protected override void Start() => Entity.SetParent(null, keepWorld: true);
+    // Leaving the level's tree keeps the box where it is in the world.
+    protected override void Awake() => Entity.SetParent(null, keepWorld: true);
 
     public void OnPointerClick(PointerEvent e)
     {
