@@ -136,6 +136,28 @@ public sealed class OutcomeTests
     }
 
     [Fact]
+    public void A_loader_sliding_on_the_platform_is_not_at_rest_and_the_level_waits_until_it_stops()
+    {
+        using var game = new FireballHost(Fixtures.With(Fixtures.OneBox(3))).Play(3).Settle();
+        game.Tap(game.Box("A"));
+        game.Host.RunUntil(() => game.Controller._cauntPlatformaEnter > 0, 120, "the loader to land on the platform");
+        game.Loader.rbGO!.Velocity = new Vector3(0f, 0f, 2.5f);
+        int slidingFrames = 0;
+        while (game.Loader.rbGO.Velocity.Length() > 0.05f && slidingFrames < 300)
+        {
+            game.Host.Step();
+            slidingFrames++;
+            Assert.Equal(LevelOutcome.Undecided, game.Outcome);
+            Assert.False(LoaderPlayer.PlayerPokoi);
+        }
+        Assert.True(slidingFrames > 5, "the loader should have slid for a while");
+        Assert.True(game.Controller._cauntPlatformaEnter > 0);
+
+        Assert.Equal(LevelOutcome.Won, game.RunToOutcome());
+        Assert.True(game.Loader.Placement.Position.Z > 2.3f, "it came to rest further along the deck");
+    }
+
+    [Fact]
     public void Once_the_level_is_decided_the_rest_flag_keeps_its_value()
     {
         using var game = new FireballHost(Fixtures.With(Fixtures.OneBox(3))).Play(3);
