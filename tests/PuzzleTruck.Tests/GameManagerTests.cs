@@ -170,8 +170,9 @@ public sealed class GameManagerTests
         using var host = new PuzzleTruckHost(game: s => PuzzleTruckScene.Build(s, () => PuzzleTruckLevels.Parse("""{"levels": []}""")));
         host.Open(3);
 
-        var card = host.Entity(LevelTroubleCard.Name);
+        var card = host.Entity(LevelProblemNotice.RootName);
         Assert.True(card.ActiveInHierarchy);
+        Assert.Single(host.Runtime.CurrentScene.Entities, e => e.IsAlive && e.Name == LevelProblemNotice.RootName);
         Assert.Contains(host.Errors, e => e.Contains(PuzzleTruckLevels.FileName, StringComparison.Ordinal) && e.Contains("levels", StringComparison.Ordinal));
         Assert.Null(host.Runtime.FindComponent<GameManagerGame6>());
 

@@ -25,8 +25,8 @@ public static class PuzzleTruckScene
 
     /// <summary>
     /// Builds the scene from the level table <paramref name="load"/> reads. A table that cannot
-    /// be used is reported (logged, naming the file, the level and the field) and the player
-    /// gets a friendly card with the way home instead of a broken level.
+    /// be used is reported (logged, naming the file, the level and the field); the shell then
+    /// shows the player a friendly card with the way home instead of a broken level.
     /// </summary>
     public static void Build(Scene scene, Func<PuzzleTruckFile> load)
     {
@@ -39,7 +39,6 @@ public static class PuzzleTruckScene
         {
             LevelData.Report(scene.Runtime, e);
             Dressing(scene);
-            LevelTroubleCard.Build(scene);
             return;
         }
         Build(scene, file);
