@@ -15,6 +15,8 @@ public sealed class FireballBenchmark : IBenchmark
     public const double HeadlessBudgetMs = 2.0;
     public const double FrameBudgetMs = 1000.0 / 60.0;
 
+    private const string EmptyScene = "FireballBenchEmpty";
+
     public string Name => "fireball";
 
     public IEnumerable<Figure> Run()
@@ -47,12 +49,16 @@ public sealed class FireballBenchmark : IBenchmark
             Host = new HostOptions { Installers = [PlatformServices.Install, ShellServices.Install] },
         }))
         {
+            // What the window costs with nothing in it, for telling the game's share from the machine's.
+            host.Runtime.LoadSceneNow(EmptyScene);
+            double empty = Measure.MedianMilliseconds(() => host.Frame(), warmup: 30, samples: 200);
             var input = new ScriptedInput();
             host.Input.Source = input;
             var play = new Replay(host.Runtime, heaviest, input.Enqueue);
             window = Measure.MedianMilliseconds(() => play.Frame(() => host.Frame()), warmup: 60, samples: 600);
             var pass = host.Runtime.Services.Get<WorldPass>();
-            note = $"{pass.SurfacesDrawn} surfaces in {pass.DrawCalls} draw calls";
+            note = string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"{pass.SurfacesDrawn} surfaces in {pass.DrawCalls} draw calls; an empty scene's frame here: {empty:0.00} ms");
         }
         yield return new Figure($"fireball {level}, window frame at 1280x720 while the bot plays", window, "ms", FrameBudgetMs, note);
     }
@@ -62,6 +68,12 @@ public sealed class FireballBenchmark : IBenchmark
         var registry = new SceneRegistry();
         foreach (var s in ShellScenes.All) registry.Register(s);
         registry.Register(FireballScene.Definition);
+        registry.Register(EmptyScene, s =>
+        {
+            var camera = s.CreateEntity("Main Camera");
+            camera.Tag = Camera.MainCameraTag;
+            camera.AddComponent<Camera>();
+        });
         return registry;
     }
 
