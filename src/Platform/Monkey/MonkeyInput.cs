@@ -4,8 +4,10 @@ namespace MachinePark.Platform;
 
 /// <summary>
 /// Random but plausible play: taps on buttons and anywhere on screen, drags, joystick pushes,
-/// held keys, two fingers at once and, now and then, a new screen size. Gestures play out over
-/// several frames like a child's would, from a seed of their own so a run can be repeated.
+/// held keys (steering the "Horizontal" and "Vertical" axes as a keyboard does in a window),
+/// mouse moves and wheel turns, two fingers at once and, now and then, a new screen size.
+/// Gestures play out over several frames like a child's would, from a seed of their own so a
+/// run can be repeated.
 /// </summary>
 public sealed class MonkeyInput(int seed) : IInputSource
 {
@@ -14,6 +16,8 @@ public sealed class MonkeyInput(int seed) : IInputSource
 
     private readonly SeededRandom _random = new(seed);
     private readonly Queue<InputSnapshot> _gesture = new();
+    private readonly DigitalAxis _horizontal = DigitalAxis.Horizontal();
+    private readonly DigitalAxis _vertical = DigitalAxis.Vertical();
 
     /// <summary>Whether the monkey may change the screen size (headless runs only).</summary>
     public bool Resizes { get; init; } = true;
@@ -23,7 +27,36 @@ public sealed class MonkeyInput(int seed) : IInputSource
     public InputSnapshot Sample(GameRuntime runtime)
     {
         if (_gesture.Count == 0) Plan(runtime);
-        return _gesture.Count > 0 ? _gesture.Dequeue() : InputSnapshot.Empty;
+        var planned = _gesture.Count > 0 ? _gesture.Dequeue() : InputSnapshot.Empty;
+        return WithKeyAxes(planned, runtime.Time.UnscaledDeltaTime);
+    }
+
+    /// <summary>
+    /// The planned frame with the key-driven axes filled in as the window's input does, so games
+    /// that steer by "Horizontal" and "Vertical" feel the monkey's keys too.
+    /// </summary>
+    private InputSnapshot WithKeyAxes(InputSnapshot s, float dt)
+    {
+        float h = _horizontal.Update(s.KeysHeld, dt), v = _vertical.Update(s.KeysHeld, dt);
+        var axes = new Dictionary<string, float>(s.Axes, StringComparer.Ordinal)
+        {
+            [InputAxes.Horizontal] = h,
+            [InputAxes.Vertical] = v,
+        };
+        return new InputSnapshot
+        {
+            Touches = s.Touches,
+            PointerPosition = s.PointerPosition,
+            PointerHeld = s.PointerHeld,
+            PointerPressed = s.PointerPressed,
+            PointerReleased = s.PointerReleased,
+            HasPointer = s.HasPointer,
+            KeysHeld = s.KeysHeld,
+            KeysPressed = s.KeysPressed,
+            KeysReleased = s.KeysReleased,
+            Axes = axes,
+            Dpi = s.Dpi,
+        };
     }
 
     private void Plan(GameRuntime runtime)
@@ -36,7 +69,8 @@ public sealed class MonkeyInput(int seed) : IInputSource
         if (roll < 0.62f) { Drag(RandomPoint(screen), RandomPoint(screen)); return; }
         if (roll < 0.72f && PushJoystick(runtime)) return;
         if (roll < 0.82f) { HoldKeys(); return; }
-        if (roll < 0.88f) { TwoFingers(screen); return; }
+        if (roll < 0.86f) { TwoFingers(screen); return; }
+        if (roll < 0.88f) { MoveMouse(screen); return; }
         if (roll < 0.90f && Resizes)
         {
             runtime.ScreenSize = ScreenSizes[_random.Range(0, ScreenSizes.Length)];
@@ -90,6 +124,30 @@ public sealed class MonkeyInput(int seed) : IInputSource
         _gesture.Enqueue(InputFrames.Keys(held, pressed: held));
         for (int i = 1; i < frames; i++) _gesture.Enqueue(InputFrames.Keys(held));
         _gesture.Enqueue(InputFrames.Keys([], released: held));
+    }
+
+    /// <summary>The mouse wandering over the window with no button down, turning the wheel now and then.</summary>
+    private void MoveMouse(Vector2 screen)
+    {
+        Vector2 from = RandomPoint(screen), to = RandomPoint(screen);
+        int frames = _random.Range(5, 40);
+        float wheel = _random.Chance(0.5f) ? _random.Range(-3, 4) : 0f;
+        for (int i = 1; i <= frames; i++)
+        {
+            var at = Vector2.Lerp(from, to, i / (float)frames);
+            var delta = at - Vector2.Lerp(from, to, (i - 1) / (float)frames);
+            _gesture.Enqueue(new InputSnapshot
+            {
+                PointerPosition = at,
+                HasPointer = true,
+                Axes = new Dictionary<string, float>
+                {
+                    [InputAxes.MouseX] = delta.X,
+                    [InputAxes.MouseY] = delta.Y,
+                    [InputAxes.MouseScrollWheel] = i == frames / 2 ? wheel : 0f,
+                },
+            });
+        }
     }
 
     private void TwoFingers(Vector2 screen)

@@ -1,7 +1,7 @@
 namespace MachinePark.Platform;
 
-/// <summary>The outcome of one monkey run from one scene.</summary>
-public sealed record MonkeyResult(string Scene, long Frames, int Errors, IReadOnlyList<string> Faults)
+/// <summary>The outcome of one monkey run from one scene, with every scene the run passed through.</summary>
+public sealed record MonkeyResult(string Scene, long Frames, int Errors, IReadOnlyList<string> Faults, IReadOnlyList<string> Visited)
 {
     public string Describe() => $"monkey: {Scene} frames {Frames} errors {Errors}";
 }
@@ -9,29 +9,45 @@ public sealed record MonkeyResult(string Scene, long Frames, int Errors, IReadOn
 /// <summary>
 /// Plays a scene with random input on a headless host for a number of frames and reports every
 /// fault. It boots through the start scene first, as the app does, so the services that survive
-/// loads exist; wherever the monkey's taps lead (other scenes included) stays in the run.
+/// loads exist; wherever the monkey's taps lead (other scenes included) stays in the run. An
+/// exception that escapes the frame loop itself ends the run as a fault, so the next scene of a
+/// run over all of them still gets its turn.
 /// </summary>
 public sealed class MonkeyRunner(SceneRegistry scenes, HostOptions hostOptions)
 {
-    private const int InspectEvery = 5;
+    private const int BootFrames = 3;
 
     public MonkeyResult Run(int sceneIndex, int frames, int seed)
     {
         using var host = new HeadlessHost(scenes, hostOptions with { Seed = seed });
         using var watch = new MonkeyWatch(host.Runtime);
+        var visited = new List<string>();
+        host.Runtime.SceneLoaded.Subscribe(s =>
+        {
+            if (!visited.Contains(s.Name)) visited.Add(s.Name);
+        });
         var monkey = new MonkeyInput(seed);
-        if (sceneIndex != 0 && scenes.Count > 0)
+        long played = 0;
+        try
         {
-            host.Load(0);
-            host.Step(3);
+            if (sceneIndex != 0 && scenes.Count > 0)
+            {
+                host.Load(0);
+                host.Step(BootFrames);
+            }
+            if (!host.Load(sceneIndex)) watch.Exception(new ArgumentOutOfRangeException(nameof(sceneIndex), sceneIndex, "no such scene"));
+            for (; played < frames; played++)
+            {
+                host.Feed(monkey.Sample(host.Runtime));
+                host.Step();
+                watch.Inspect();
+            }
         }
-        host.Load(sceneIndex);
-        for (int f = 0; f < frames; f++)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            host.Feed(monkey.Sample(host.Runtime));
-            host.Step();
-            if (f % InspectEvery == 0 || f == frames - 1) watch.Inspect();
+            watch.Exception(e);
         }
-        return new MonkeyResult(scenes.Scenes[sceneIndex].Name, frames, watch.Count, watch.Faults.ToArray());
+        string name = sceneIndex >= 0 && sceneIndex < scenes.Count ? scenes.Scenes[sceneIndex].Name : $"#{sceneIndex}";
+        return new MonkeyResult(name, played, watch.Count, watch.Faults.ToArray(), visited);
     }
 }

@@ -9,7 +9,7 @@ namespace MachinePark.Shell;
 /// button) plays the press sound, advances the level key with its wrap, requests an ad and
 /// reloads the scene. The operation acts once per scene, so a double tap advances one level.
 /// </summary>
-public abstract class NextLevelComponent : Component
+public abstract class NextLevelComponent : Component, IOutcomePanel
 {
     /// <summary>The ad unit identifier setting every ad request uses.</summary>
 #pragma warning disable IDE1006 // level data names it so

@@ -7,7 +7,7 @@ namespace MachinePark.Shell;
 /// scene by its build index; the level key is untouched, so the same level is built again.
 /// Some games also hear GAMEOVER when the panel first shows.
 /// </summary>
-public abstract class RestartComponent : Component
+public abstract class RestartComponent : Component, IOutcomePanel
 {
     /// <summary>The name of the operation the panel's button calls.</summary>
     public abstract string Operation { get; }
