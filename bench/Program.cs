@@ -4,6 +4,7 @@ using MachinePark.Bench;
 using MachinePark.Bench.Core;
 using MachinePark.Bench.Physics;
 using MachinePark.Bench.Render;
+using MachinePark.Bench.Soak;
 
 // Every figure of the budgets runs in one go, so their ratios are comparable.
 IBenchmark[] benchmarks =
@@ -15,6 +16,7 @@ IBenchmark[] benchmarks =
     new MachinePark.Bench.RoadPuzzle.RoadPuzzleBenchmark(),
     new MachinePark.Bench.PuzzleTruck.PuzzleTruckBenchmark(),
     new MachinePark.Bench.Fireball.FireballBenchmark(),
+    new SoakBenchmark(),
 ];
 
 string? jsonPath = null, only = null;
