@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Microsoft.Data.Sqlite;
 
@@ -9,6 +10,13 @@ namespace MachinePark.Platform;
 /// durable when the call returns. The store never throws at its callers: a corrupt file is moved
 /// aside and a fresh one started, a file that cannot be written leaves the store in memory, and
 /// every value written stays readable for the rest of the run whatever happens to the file.
+/// <para>
+/// While another program holds the file, writes wait for it briefly, then stay in memory and
+/// are tried again later (the store leaves the file alone for a while after each refusal, so
+/// play does not stall on every write). Closing the store is the last chance: it saves what is
+/// still unsaved if the file will take it, and a file damaged behind its back during the run is
+/// replaced by a sound one holding every value the store knows.
+/// </para>
 /// </summary>
 public sealed class SettingsStore : IDisposable
 {
@@ -17,12 +25,18 @@ public sealed class SettingsStore : IDisposable
     private readonly record struct Value(Kind Kind, long Integer, double Float, string Text);
 
     // Error codes of SQLite that the store reacts to.
-    private const int SqliteBusy = 5, SqliteLocked = 6, SqliteCorrupt = 11, SqliteNotADatabase = 26;
+    private const int SqliteError = 1, SqliteBusy = 5, SqliteLocked = 6, SqliteCorrupt = 11, SqliteNotADatabase = 26;
+
+    // How long the file is left alone after another program refused it, doubling while it goes on.
+    private const double FirstBusyPauseSeconds = 2, LongestBusyPauseSeconds = 60;
 
     private readonly object _gate = new();
     private readonly Dictionary<string, Value?> _mirror = new(StringComparer.Ordinal);
     private readonly HashSet<string> _unsaved = new(StringComparer.Ordinal);
     private SqliteConnection? _connection;
+    private long _busyUntil;
+    private double _busyPause;
+    private bool _disposed;
 
     private SettingsStore(string? path) => FilePath = path;
 
@@ -85,12 +99,31 @@ public sealed class SettingsStore : IDisposable
         }
     }
 
+    /// <summary>Saves what is still unsaved, replaces a file found damaged, and closes it.</summary>
     public void Dispose()
     {
         lock (_gate)
         {
-            _connection?.Dispose();
-            _connection = null;
+            if (_disposed) return;
+            _disposed = true;
+            if (FilePath == null) return;
+            _busyUntil = 0;
+            if (_connection == null && _unsaved.Count > 0) Connect(allowMoveAside: true);
+            Flush();
+            bool wasSaving = _connection != null;
+            Disconnect();
+            // A live connection reads its own cache and log, so damage done to the file by
+            // another program can stay hidden from it; a fresh look at the file shows it.
+            if (wasSaving && !FileIsSound(FilePath))
+            {
+                Log.Warning($"The settings file {FilePath} was damaged during the run; it is replaced by one holding every value known.");
+                StartOver();
+                Disconnect();
+            }
+            if (_unsaved.Count > 0)
+            {
+                Log.Warning($"{_unsaved.Count} settings written in this run could not be saved to {FilePath}.");
+            }
         }
     }
 
@@ -171,22 +204,33 @@ public sealed class SettingsStore : IDisposable
     private bool Try(string what, Action<SqliteConnection> action)
     {
         if (_connection == null) return false;
+        if (_busyUntil != 0 && Stopwatch.GetTimestamp() < _busyUntil) return false;
         try
         {
             action(_connection);
+            if (_busyUntil != 0)
+            {
+                _busyUntil = 0;
+                _busyPause = 0;
+                Log.Info($"The settings file {FilePath} is free again.");
+            }
             return true;
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteBusy or SqliteLocked)
         {
-            Log.Warning($"The settings file {FilePath} is busy (another program holds it); could not {what} now, will try again: {e.Message}");
+            // Only the first refusal of a stretch is worth a warning; the rest would repeat it.
+            if (_busyUntil == 0)
+            {
+                Log.Warning($"The settings file {FilePath} is busy (another program holds it); could not {what} now, will try again: {e.Message}");
+            }
+            _busyPause = Math.Clamp(_busyPause * 2, FirstBusyPauseSeconds, LongestBusyPauseSeconds);
+            _busyUntil = Stopwatch.GetTimestamp() + (long)(_busyPause * Stopwatch.Frequency);
             return false;
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
         {
             Log.Warning($"The settings file {FilePath} became unreadable while trying to {what}: {e.Message}");
-            Disconnect();
-            foreach (var key in _mirror.Keys) _unsaved.Add(key);
-            if (Connect(allowMoveAside: true)) Flush();
+            StartOver();
             return false;
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidOperationException)
@@ -197,12 +241,49 @@ public sealed class SettingsStore : IDisposable
         }
     }
 
+    /// <summary>Moves a damaged file aside and starts a fresh one holding every value known.</summary>
+    private void StartOver()
+    {
+        Disconnect();
+        foreach (var key in _mirror.Keys) _unsaved.Add(key);
+        if (Connect(allowMoveAside: true)) Flush();
+    }
+
+    /// <summary>Whether the file, opened afresh, is a sound store; false when it is gone or corrupt.</summary>
+    private static bool FileIsSound(string path)
+    {
+        if (!File.Exists(path)) return false;
+        try
+        {
+            using var connection = OpenFile(path, SqliteOpenMode.ReadWrite);
+            using var check = connection.CreateCommand();
+            check.CommandText = "PRAGMA quick_check";
+            if (check.ExecuteScalar() as string != "ok") return false;
+            check.CommandText = "SELECT count(*) FROM settings";
+            check.ExecuteScalar();
+            return true;
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase or SqliteError)
+        {
+            return false;
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            // Busy, or unreadable for another reason: nothing says the content is wrong.
+            return true;
+        }
+    }
+
     private bool Connect(bool allowMoveAside)
     {
         var path = FilePath!;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            if (File.Exists(path) && new FileInfo(path).Length == 0 && !File.Exists(path + "-wal"))
+            {
+                Log.Warning($"The settings file {path} is empty (it was cut short); a fresh store is started in it.");
+            }
             var connection = OpenFile(path, SqliteOpenMode.ReadWriteCreate);
             try
             {
@@ -262,10 +343,32 @@ public sealed class SettingsStore : IDisposable
         {
             using var connection = OpenFile(path, SqliteOpenMode.ReadOnly);
             LoadAll(connection);
+            return;
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            // SQLite cannot read a write-ahead-logged file in a folder where it may not make
+            // its index beside it; a copy in a writable place reads the same.
+            Log.Debug($"The settings file {path} cannot be read in place ({e.Message}); reading a copy.");
+        }
+        var copy = Path.Combine(Path.GetTempPath(), $"machinepark-settings-{Guid.NewGuid():N}.db");
+        try
+        {
+            File.Copy(path, copy);
+            if (File.Exists(path + "-wal")) File.Copy(path + "-wal", copy + "-wal");
+            using (var connection = OpenFile(copy, SqliteOpenMode.ReadWrite)) LoadAll(connection);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The settings file {path} could not be read either: {e.Message}");
+        }
+        finally
+        {
+            foreach (var f in new[] { copy, copy + "-wal", copy + "-shm" })
+            {
+                try { File.Delete(f); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            }
         }
     }
 
