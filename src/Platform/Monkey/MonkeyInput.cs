@@ -3,9 +3,10 @@ using System.Numerics;
 namespace MachinePark.Platform;
 
 /// <summary>
-/// Random but plausible play: taps on buttons and anywhere on screen, drags, joystick pushes,
-/// held keys (steering the "Horizontal" and "Vertical" axes as a keyboard does in a window),
-/// mouse moves and wheel turns, two fingers at once and, now and then, a new screen size.
+/// Random but plausible play: taps on buttons, on things in the world and anywhere on screen,
+/// drags, joystick pushes, held keys (steering the "Horizontal" and "Vertical" axes as a
+/// keyboard does in a window), mouse moves and wheel turns, two fingers at once and, now and
+/// then, a new screen size.
 /// Gestures play out over several frames like a child's would, from a seed of their own so a
 /// run can be repeated.
 /// </summary>
@@ -64,8 +65,9 @@ public sealed class MonkeyInput(int seed) : IInputSource
         Gestures++;
         var screen = runtime.ScreenSize;
         float roll = _random.Value;
-        if (roll < 0.30f && TapButton(runtime)) return;
-        if (roll < 0.50f) { Enqueue(InputFrames.Tap(RandomPoint(screen))); return; }
+        if (roll < 0.28f && TapButton(runtime)) return;
+        if (roll < 0.42f && TapThing(runtime)) return;
+        if (roll < 0.52f) { Enqueue(InputFrames.Tap(RandomPoint(screen))); return; }
         if (roll < 0.62f) { Drag(RandomPoint(screen), RandomPoint(screen)); return; }
         if (roll < 0.72f && PushJoystick(runtime)) return;
         if (roll < 0.82f) { HoldKeys(); return; }
@@ -91,6 +93,27 @@ public sealed class MonkeyInput(int seed) : IInputSource
         for (int i = _random.Range(0, 4); i > 0; i--) _gesture.Enqueue(InputFrames.Hold(at));
         _gesture.Enqueue(InputFrames.Release(at));
         return true;
+    }
+
+    /// <summary>Taps (or now and then drags) something solid in the world where the main camera shows it.</summary>
+    private bool TapThing(GameRuntime runtime)
+    {
+        var camera = Camera.Main(runtime);
+        if (camera == null) return false;
+        var things = runtime.FindComponents<Collider>();
+        var screen = runtime.ScreenSize;
+        for (int attempt = 0; attempt < 4 && things.Count > 0; attempt++)
+        {
+            var thing = things[_random.Range(0, things.Count)];
+            var at = camera.WorldToScreenPoint(thing.Placement.Position);
+            if (!float.IsFinite(at.X) || !float.IsFinite(at.Y) || at.Z <= 0f) continue;
+            var point = new Vector2(at.X, at.Y);
+            if (point.X < 0f || point.Y < 0f || point.X >= screen.X || point.Y >= screen.Y) continue;
+            if (_random.Chance(0.2f)) Drag(point, RandomPoint(screen));
+            else Enqueue(InputFrames.Tap(point));
+            return true;
+        }
+        return false;
     }
 
     private bool PushJoystick(GameRuntime runtime)

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace MachinePark.Soak.Tests.Monkey;
 
 /// <summary>The monkey's input reaches games the way a window's does.</summary>
@@ -18,6 +20,42 @@ public sealed class MonkeyInputTests
             if (input.TouchCount >= 2) FramesWithTwoFingers++;
             if (input.HasPointer && !input.PointerHeld) FramesHovering++;
         }
+    }
+
+    /// <summary>A small crate far from the middle of the view, counting the taps it gets.</summary>
+    private sealed class TappedCrate : Component, IPointerClickHandler
+    {
+        public int Taps;
+
+        public void OnPointerClick(PointerEvent e) => Taps++;
+    }
+
+    [Fact]
+    public void Things_in_the_world_get_tapped_where_the_camera_shows_them()
+    {
+        var registry = new SceneRegistry();
+        registry.Register("Yard", scene =>
+        {
+            var camera = scene.CreateEntity("Main Camera");
+            camera.Tag = Camera.MainCameraTag;
+            camera.AddComponent<Camera>();
+            camera.Placement.Position = new Vector3(0f, 0f, -20f);
+            var crate = scene.CreateEntity("Crate");
+            crate.Placement.Position = new Vector3(6f, -3f, 0f);
+            crate.AddComponent<BoxCollider>(b => b.Size = new Vector3(0.6f));
+            crate.AddComponent<TappedCrate>();
+        });
+        using var host = new HeadlessHost(registry, new HostOptions { Installers = [PlatformServices.Install] });
+        host.Load("Yard");
+        var monkey = new MonkeyInput(23) { Resizes = false };
+        for (int i = 0; i < 3000; i++)
+        {
+            host.Feed(monkey.Sample(host.Runtime));
+            host.Step();
+        }
+
+        // A random tap lands on a crate this small about once in a thousand taps.
+        Assert.True(host.Runtime.FindComponent<TappedCrate>()!.Taps >= 5, "the crate was hardly ever tapped");
     }
 
     [Fact]
