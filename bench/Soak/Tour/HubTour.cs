@@ -17,6 +17,7 @@ public sealed class HubTour
     private const int LoadLimit = 600;
     private const int AdLimit = 900;
     private readonly ITourHost _host;
+    private readonly Dictionary<string, int> _levels = new(StringComparer.Ordinal);
 
     public HubTour(ITourHost host)
     {
@@ -55,41 +56,71 @@ public sealed class HubTour
         Idle(SettleFrames);
     }
 
-    /// <summary>Taps the game's home button and waits for the hub.</summary>
+    /// <summary>
+    /// Taps the game's home button and waits for the hub. A game whose way home goes through a
+    /// menu of its own (a back button to its choice of arenas, say) is followed a few steps.
+    /// </summary>
     public void BackToHub()
     {
-        CloseAds();
-        var home = Runtime.FindComponents<Button>()
-                       .FirstOrDefault(b => string.Equals(b.Entity.Name, "Home button", StringComparison.Ordinal) && b.IsActiveAndEnabled && b.Interactable)
-                   ?? throw new InvalidOperationException($"'{Scene}' shows no home button.");
-        int before = Loads;
-        Tap(home);
-        RunUntil(() => Loads > before && Scene == ShellSceneNames.Hub, LoadLimit, $"the home button of '{Scene}' to open the hub");
-        Idle(SettleFrames);
+        for (int hop = 0; hop < MaxHopsHome; hop++)
+        {
+            CloseAds();
+            string from = Scene;
+            var home = WayHome() ?? throw new InvalidOperationException($"'{from}' shows no home or back button.");
+            int before = Loads;
+            Tap(home);
+            RunUntil(() => Loads > before, LoadLimit, $"the {home.Entity.Name} of '{from}' to leave it");
+            Idle(SettleFrames);
+            if (Scene == ShellSceneNames.Hub) return;
+        }
+        throw new InvalidOperationException($"{MaxHopsHome} home or back buttons did not lead to the hub; the tour is in '{Scene}'.");
+    }
+
+    private const int MaxHopsHome = 3;
+
+    /// <summary>The home button if the scene shows one, else a button whose name says it goes back.</summary>
+    private Button? WayHome()
+    {
+        var buttons = Runtime.FindComponents<Button>().Where(b => b.IsActiveAndEnabled && b.Interactable).ToList();
+        return buttons.FirstOrDefault(b => string.Equals(b.Entity.Name, "Home button", StringComparison.Ordinal))
+               ?? buttons.FirstOrDefault(b => b.Entity.Name.Contains("Home", StringComparison.OrdinalIgnoreCase))
+               ?? buttons.FirstOrDefault(b => b.Entity.Name.Contains("Back", StringComparison.OrdinalIgnoreCase)
+                                              || b.Entity.Name.Contains("Arenas", StringComparison.OrdinalIgnoreCase));
     }
 
     /// <summary>
     /// Ends the level as won, through the same report a game's controller makes, then presses
     /// the level-complete panel's next button and waits for the next level's scene and the ad
-    /// that follows it.
+    /// that follows it. A game whose levels end some other way (no level-complete panel) goes
+    /// to its next level as the bot runner starts one: its level key, then its entry scene.
     /// </summary>
-    public void NextLevel()
+    public void NextLevel(IGameModule game)
     {
         CloseAds();
         string scene = Scene;
-        var next = Runtime.FindComponents<NextLevelComponent>(includeInactive: true).FirstOrDefault(c => c.IsAlive)
-                   ?? throw new InvalidOperationException($"'{scene}' has no level-complete panel.");
-        if (!LevelProgress.Win(next, next.Entity) && LevelProgress.Outcome(Runtime) != LevelOutcome.Won)
-        {
-            throw new InvalidOperationException($"The level of '{scene}' was already decided as {LevelProgress.Outcome(Runtime)} before the tour could win it.");
-        }
-        Idle(SettleFrames);
-        var button = next.Entity.GetComponentsInChildren<Button>()
-                         .FirstOrDefault(b => string.Equals(b.Entity.Name, "Next button", StringComparison.Ordinal) && b.IsActiveAndEnabled)
-                     ?? throw new InvalidOperationException($"The level-complete panel of '{scene}' has no next button.");
+        var next = Runtime.FindComponents<NextLevelComponent>(includeInactive: true).FirstOrDefault(c => c.IsAlive);
         int before = Loads;
-        Tap(button);
-        RunUntil(() => Loads > before && Scene == scene, LoadLimit, $"the next button of '{scene}' to reload it");
+        if (next == null)
+        {
+            int level = _levels.GetValueOrDefault(game.Id, LevelKey.FirstLevel) % Math.Max(1, game.LevelCount) + 1;
+            _levels[game.Id] = level;
+            game.PrepareLevel(Runtime.Store, level);
+            if (!Runtime.LoadScene(game.EntryScene)) throw new InvalidOperationException($"'{game.EntryScene}' is not in the scene table.");
+            RunUntil(() => Loads > before && Scene == game.EntryScene, LoadLimit, $"'{game.EntryScene}' to open at level {level}");
+        }
+        else
+        {
+            if (!LevelProgress.Win(next, next.Entity) && LevelProgress.Outcome(Runtime) != LevelOutcome.Won)
+            {
+                throw new InvalidOperationException($"The level of '{scene}' was already decided as {LevelProgress.Outcome(Runtime)} before the tour could win it.");
+            }
+            Idle(SettleFrames);
+            var button = next.Entity.GetComponentsInChildren<Button>()
+                             .FirstOrDefault(b => string.Equals(b.Entity.Name, "Next button", StringComparison.Ordinal) && b.IsActiveAndEnabled)
+                         ?? throw new InvalidOperationException($"The level-complete panel of '{scene}' has no next button.");
+            Tap(button);
+            RunUntil(() => Loads > before && Scene == scene, LoadLimit, $"the next button of '{scene}' to reload it");
+        }
         LevelAdvances++;
         Idle(SettleFrames);
         CloseAds();

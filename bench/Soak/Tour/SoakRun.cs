@@ -38,7 +38,7 @@ public sealed class SoakRun(ITourHost host, IReadOnlyList<IGameModule> games, So
             }
             if (!_plan.WarmUpLevels) continue;
             tour.IntoGame(game);
-            for (int i = 0; i < game.LevelCount; i++) tour.NextLevel();
+            for (int i = 0; i < game.LevelCount; i++) tour.NextLevel(game);
             tour.BackToHub();
         }
         var baseline = Read(tour);
@@ -58,7 +58,7 @@ public sealed class SoakRun(ITourHost host, IReadOnlyList<IGameModule> games, So
         foreach (var game in games)
         {
             tour.IntoGame(game);
-            for (int i = 0; i < _plan.LevelAdvancesPerGame; i++) tour.NextLevel();
+            for (int i = 0; i < _plan.LevelAdvancesPerGame; i++) tour.NextLevel(game);
             tour.BackToHub();
         }
         var afterLevels = Read(tour);

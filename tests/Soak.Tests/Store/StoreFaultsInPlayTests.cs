@@ -64,7 +64,7 @@ public sealed class StoreFaultsInPlayTests : IDisposable
                 broken ??= StoreFault.Apply(fault, FilePath);
                 int before = Progress.Read(store);
                 tour.IntoGame(game);
-                tour.NextLevel();
+                tour.NextLevel(game);
                 tour.BackToHub();
                 Assert.Equal(Math.Max(before, LevelKey.FirstLevel) + 1, Progress.Read(store));
                 Assert.Equal(savedSurvives || !beforeStart ? "MRAP" : "", store.GetString("Current Car"));
