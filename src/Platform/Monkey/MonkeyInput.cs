@@ -81,12 +81,18 @@ public sealed class MonkeyInput(int seed) : IInputSource
         for (int i = _random.Range(1, 20); i > 0; i--) _gesture.Enqueue(InputSnapshot.Empty);
     }
 
+    /// <summary>Taps a button, or any other widget that answers clicks (a picture card, a toggle).</summary>
     private bool TapButton(GameRuntime runtime)
     {
-        var buttons = runtime.FindComponents<Button>();
-        buttons.RemoveAll(static b => !b.IsActiveAndEnabled);
-        if (buttons.Count == 0) return false;
-        var rect = buttons[_random.Range(0, buttons.Count)].ScreenRect;
+        var targets = new List<Widget>();
+        foreach (var handler in runtime.FindComponents<IPointerClickHandler>())
+        {
+            if (handler is not Component { IsActiveAndEnabled: true } c) continue;
+            var widget = c as Widget ?? c.GetComponent<Widget>();
+            if (widget is { IsActiveAndEnabled: true } && !targets.Contains(widget)) targets.Add(widget);
+        }
+        if (targets.Count == 0) return false;
+        var rect = targets[_random.Range(0, targets.Count)].ScreenRect;
         var jitter = new Vector2(_random.Range(-0.3f, 0.3f) * rect.Width, _random.Range(-0.3f, 0.3f) * rect.Height);
         var at = rect.Center + jitter;
         _gesture.Enqueue(InputFrames.Press(at));

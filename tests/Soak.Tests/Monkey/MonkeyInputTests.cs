@@ -58,6 +58,37 @@ public sealed class MonkeyInputTests
         Assert.True(host.Runtime.FindComponent<TappedCrate>()!.Taps >= 5, "the crate was hardly ever tapped");
     }
 
+    /// <summary>A picture that answers clicks without being a button, as the hub's cards do.</summary>
+    private sealed class TappedPicture : Component, IPointerClickHandler
+    {
+        public int Taps;
+
+        public void OnPointerClick(PointerEvent e) => Taps++;
+    }
+
+    [Fact]
+    public void Widgets_that_answer_clicks_get_tapped_even_when_they_are_not_buttons()
+    {
+        var registry = new SceneRegistry();
+        registry.Register("Cards", scene =>
+            scene.AddWidget<Image>("Card", i =>
+            {
+                i.Anchor = Anchors.BottomRight;
+                i.Pivot = Anchors.BottomRight;
+                i.Size = new Vector2(60f, 60f);
+            }).Entity.AddComponent<TappedPicture>());
+        using var host = new HeadlessHost(registry, new HostOptions { Installers = [PlatformServices.Install] });
+        host.Load("Cards");
+        var monkey = new MonkeyInput(29) { Resizes = false };
+        for (int i = 0; i < 3000; i++)
+        {
+            host.Feed(monkey.Sample(host.Runtime));
+            host.Step();
+        }
+
+        Assert.True(host.Runtime.FindComponent<TappedPicture>()!.Taps >= 5, "the card was hardly ever tapped");
+    }
+
     [Fact]
     public void Held_keys_steer_the_named_axes_and_the_mouse_wanders_and_turns_its_wheel()
     {
