@@ -26,8 +26,8 @@ public sealed class RenderFrameBenchmark : IBenchmark
         var registry = new SceneRegistry();
         registry.Register("RenderBench", Build);
         double median;
-        int draws, surfaces, particles;
-        bool multisampled;
+        int draws, surfaces, triangles, particles;
+        EdgeSmoothing smoothing;
         using (var host = new WindowHost(registry, new WindowOptions { Width = 1280, Height = 720, FixedFrameSeconds = 1f / 60f, Title = "Render benchmark" }))
         {
             host.Runtime.LoadSceneNow("RenderBench");
@@ -35,11 +35,12 @@ public sealed class RenderFrameBenchmark : IBenchmark
             var pass = host.Runtime.Services.Get<WorldPass>();
             draws = pass.DrawCalls;
             surfaces = pass.SurfacesDrawn;
-            multisampled = pass.Multisampled;
+            triangles = pass.TrianglesDrawn;
+            smoothing = pass.Smoothing;
             particles = host.Runtime.FindComponents<ParticleEmitter>().Sum(e => e.ParticleCount);
         }
         yield return new Figure("window frame: 1,000 crates, 20 vehicles, 1,000 particles", median, "ms", FrameBudgetMs,
-            $"{surfaces} surfaces in {draws} draw calls, {particles} live particles, multisampling {(multisampled ? "on" : "off")}");
+            $"{surfaces} surfaces ({triangles:N0} triangles) in {draws} draw calls, {particles} live particles, edges: {smoothing}");
     }
 
     private static void Build(Scene scene)

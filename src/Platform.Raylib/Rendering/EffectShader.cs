@@ -8,7 +8,7 @@ namespace MachinePark.Platform.Raylib;
 /// <summary>The unlit program for particles, lines and contact shadows drawn through raylib's batch, with fog.</summary>
 internal sealed class EffectShader : IDisposable
 {
-    private readonly int _viewPosition, _fogColor, _fogParams, _additive;
+    private readonly int _viewPosition, _fogColor, _fogRamp, _additive;
     private bool _loaded;
 
     public EffectShader()
@@ -17,7 +17,7 @@ internal sealed class EffectShader : IDisposable
         if (!IsShaderValid(Shader)) throw new InvalidOperationException("The effect shader did not compile.");
         _viewPosition = GetShaderLocation(Shader, "viewPosition");
         _fogColor = GetShaderLocation(Shader, "fogColor");
-        _fogParams = GetShaderLocation(Shader, "fogParams");
+        _fogRamp = GetShaderLocation(Shader, "fogRamp");
         _additive = GetShaderLocation(Shader, "additive");
         _loaded = true;
     }
@@ -28,7 +28,7 @@ internal sealed class EffectShader : IDisposable
     {
         SetShaderValue(Shader, _viewPosition, scene.ViewPosition, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, _fogColor, scene.FogColor, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, _fogParams, scene.FogParams, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, _fogRamp, scene.FogRamp, ShaderUniformDataType.Vec3);
         SetAdditive(false);
     }
 

@@ -14,6 +14,7 @@ internal sealed class GpuMeshCache : IDisposable
 {
     private const int MaxPieceVertices = 65535;
     private const long EvictAfterFrames = 600;
+    private const int MinTrianglesToSimplify = 200;
 
     private readonly ConditionalWeakTable<Mesh, GpuMesh> _byMesh = [];
     private readonly List<GpuMesh> _all = [];
@@ -37,22 +38,64 @@ internal sealed class GpuMeshCache : IDisposable
         if (gpu.Version != mesh.Version)
         {
             Release(gpu);
-            Upload(mesh, gpu.Pieces);
+            var normals = mesh.Normals.IsEmpty ? MeshGeometry.SmoothNormals(mesh.Positions, mesh.Indices) : mesh.Normals;
+            Upload(mesh.Positions, normals, mesh.TexCoords, mesh.Colors, mesh.Indices, mesh.Dynamic, gpu.Pieces);
+            gpu.Full.TriangleCount = mesh.TriangleCount;
             gpu.Version = mesh.Version;
             gpu.Bounds = mesh.Bounds;
+            gpu.Simplifiable = !mesh.Dynamic && mesh.TriangleCount >= MinTrianglesToSimplify;
         }
         return gpu.Pieces.Count == 0 ? null : gpu;
     }
 
-    /// <summary>The instanced copy, made on first use.</summary>
-    public List<RlMesh> Instanced(Mesh mesh, GpuMesh gpu)
+    /// <summary>
+    /// The coarsest copy whose cubes are no wider than <paramref name="maxCell"/> (in the mesh's
+    /// units), made now if it is new; the full mesh when none is coarse enough to gain anything.
+    /// </summary>
+    public GpuMeshLevel LevelFor(GpuMesh gpu, Mesh mesh, float maxCell)
     {
-        if (gpu.InstancedPieces == null)
+        if (!gpu.Simplifiable || !(maxCell > 0f)) return gpu.Full;
+        float finest = gpu.Size * GpuMesh.FinestCellPart;
+        if (!(finest > 0f) || maxCell < finest) return gpu.Full;
+        int k = Math.Min(GpuMesh.CoarseLevels - 1, (int)MathF.Floor(MathF.Log2(maxCell / finest)));
+        var level = gpu.Coarse[k];
+        if (level == null)
         {
-            gpu.InstancedPieces = [];
-            Upload(mesh, gpu.InstancedPieces);
+            var geometry = MeshSimplifier.Simplify(MeshGeometry.Of(mesh), finest * (1 << k));
+            // Not worth a copy of its own unless it saves a good part of the triangles; and a
+            // copy that lost nearly everything would show a hole where the mesh was.
+            if (geometry.TriangleCount > mesh.TriangleCount * 0.7f || geometry.TriangleCount < 4)
+            {
+                level = gpu.Full;
+            }
+            else
+            {
+                level = new GpuMeshLevel(finest * (1 << k), geometry);
+                Upload(geometry.Positions, geometry.Normals, geometry.TexCoords, geometry.Colors, geometry.Indices, false, level.Pieces);
+                level.TriangleCount = geometry.TriangleCount;
+            }
+            gpu.Coarse[k] = level;
         }
-        return gpu.InstancedPieces;
+        return level.Pieces.Count > 0 ? level : gpu.Full;
+    }
+
+    /// <summary>The instanced copy of one level of a mesh, made on first use.</summary>
+    public List<RlMesh> Instanced(Mesh mesh, GpuMeshLevel level)
+    {
+        if (level.InstancedPieces == null)
+        {
+            level.InstancedPieces = [];
+            if (level.Geometry is { } g)
+            {
+                Upload(g.Positions, g.Normals, g.TexCoords, g.Colors, g.Indices, false, level.InstancedPieces);
+            }
+            else
+            {
+                var normals = mesh.Normals.IsEmpty ? MeshGeometry.SmoothNormals(mesh.Positions, mesh.Indices) : mesh.Normals;
+                Upload(mesh.Positions, normals, mesh.TexCoords, mesh.Colors, mesh.Indices, mesh.Dynamic, level.InstancedPieces);
+            }
+        }
+        return level.InstancedPieces;
     }
 
     /// <summary>Frees meshes unused for a while; called once a frame.</summary>
@@ -72,27 +115,30 @@ internal sealed class GpuMeshCache : IDisposable
 
     private static void Release(GpuMesh gpu)
     {
-        foreach (var piece in gpu.Pieces) UnloadMesh(piece);
-        gpu.Pieces.Clear();
-        if (gpu.InstancedPieces != null)
+        Release(gpu.Full);
+        for (int k = 0; k < gpu.Coarse.Length; k++)
         {
-            foreach (var piece in gpu.InstancedPieces) UnloadMesh(piece);
-            gpu.InstancedPieces = null;
+            if (gpu.Coarse[k] is { } level && level != gpu.Full) Release(level);
+            gpu.Coarse[k] = null;
         }
         gpu.Version = -1;
     }
 
-    private static void Upload(Mesh mesh, List<RlMesh> into)
+    private static void Release(GpuMeshLevel level)
     {
-        var indices = mesh.Indices;
-        if (indices.Length < 3 || mesh.VertexCount == 0) return;
-        var normals = mesh.Normals;
-        Vector3[]? computed = null;
-        if (normals.IsEmpty)
+        foreach (var piece in level.Pieces) UnloadMesh(piece);
+        level.Pieces.Clear();
+        if (level.InstancedPieces != null)
         {
-            computed = SmoothNormals(mesh);
-            normals = computed;
+            foreach (var piece in level.InstancedPieces) UnloadMesh(piece);
+            level.InstancedPieces = null;
         }
+    }
+
+    private static void Upload(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, ReadOnlySpan<Vector2> texCoords,
+        ReadOnlySpan<Color> colors, ReadOnlySpan<int> indices, bool dynamic, List<RlMesh> into)
+    {
+        if (indices.Length < 3 || positions.IsEmpty) return;
         var remap = new Dictionary<int, int>();
         var pieceVertices = new List<int>();
         var pieceIndices = new List<int>();
@@ -100,19 +146,19 @@ internal sealed class GpuMeshCache : IDisposable
         {
             if (pieceVertices.Count > MaxPieceVertices - 3)
             {
-                into.Add(BuildPiece(mesh, normals, pieceVertices, pieceIndices, mesh.Dynamic));
+                into.Add(BuildPiece(positions, normals, texCoords, colors, pieceVertices, pieceIndices, dynamic));
                 remap.Clear();
                 pieceVertices.Clear();
                 pieceIndices.Clear();
             }
             // Our fronts run clockwise; OpenGL's run counter-clockwise, so each triangle is turned.
-            Add(indices[t]);
-            Add(indices[t + 2]);
-            Add(indices[t + 1]);
+            Add(indices[t], remap, pieceVertices, pieceIndices);
+            Add(indices[t + 2], remap, pieceVertices, pieceIndices);
+            Add(indices[t + 1], remap, pieceVertices, pieceIndices);
         }
-        if (pieceIndices.Count > 0) into.Add(BuildPiece(mesh, normals, pieceVertices, pieceIndices, mesh.Dynamic));
+        if (pieceIndices.Count > 0) into.Add(BuildPiece(positions, normals, texCoords, colors, pieceVertices, pieceIndices, dynamic));
 
-        void Add(int source)
+        static void Add(int source, Dictionary<int, int> remap, List<int> pieceVertices, List<int> pieceIndices)
         {
             if (!remap.TryGetValue(source, out var local))
             {
@@ -124,7 +170,8 @@ internal sealed class GpuMeshCache : IDisposable
         }
     }
 
-    private static unsafe RlMesh BuildPiece(Mesh mesh, ReadOnlySpan<Vector3> normals, List<int> vertices, List<int> indices, bool dynamic)
+    private static unsafe RlMesh BuildPiece(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, ReadOnlySpan<Vector2> texCoords,
+        ReadOnlySpan<Color> colors, List<int> vertices, List<int> indices, bool dynamic)
     {
         var m = new RlMesh(vertices.Count, indices.Count / 3);
         m.AllocVertices();
@@ -137,9 +184,6 @@ internal sealed class GpuMeshCache : IDisposable
         var uv = m.TexCoordsAs<Vector2>();
         var col = m.ColorsAs<byte>();
         var idx = m.IndicesAs<ushort>();
-        var positions = mesh.Positions;
-        var texCoords = mesh.TexCoords;
-        var colors = mesh.Colors;
         for (int i = 0; i < vertices.Count; i++)
         {
             int s = vertices[i];
@@ -155,22 +199,6 @@ internal sealed class GpuMeshCache : IDisposable
         for (int i = 0; i < indices.Count; i++) idx[i] = (ushort)indices[i];
         UploadMesh(ref m, dynamic);
         return m;
-    }
-
-    private static Vector3[] SmoothNormals(Mesh mesh)
-    {
-        var normals = new Vector3[mesh.VertexCount];
-        var p = mesh.Positions;
-        var idx = mesh.Indices;
-        for (int t = 0; t + 2 < idx.Length; t += 3)
-        {
-            var n = Vector3.Cross(p[idx[t + 1]] - p[idx[t]], p[idx[t + 2]] - p[idx[t]]);
-            normals[idx[t]] += n;
-            normals[idx[t + 1]] += n;
-            normals[idx[t + 2]] += n;
-        }
-        for (int i = 0; i < normals.Length; i++) normals[i] = normals[i].LengthSquared() > 1e-20f ? Vector3.Normalize(normals[i]) : Vector3.UnitY;
-        return normals;
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);

@@ -22,7 +22,17 @@ internal sealed class GpuTextureCache : IDisposable
     private readonly List<Entry> _all = [];
     private readonly DiagnosticsCounters _diagnostics;
 
-    public GpuTextureCache(DiagnosticsCounters diagnostics) => _diagnostics = diagnostics;
+    private readonly bool _blendMipLevels;
+
+    /// <param name="blendMipLevels">
+    /// Whether smooth textures blend their two nearest mip levels. Reading one level, filtered,
+    /// looks the same from a player's distance and halves the texels a software driver reads.
+    /// </param>
+    public GpuTextureCache(DiagnosticsCounters diagnostics, bool blendMipLevels = true)
+    {
+        _diagnostics = diagnostics;
+        _blendMipLevels = blendMipLevels;
+    }
 
     public Texture2D Get(Texture texture, long frame)
     {
@@ -42,7 +52,7 @@ internal sealed class GpuTextureCache : IDisposable
             else
             {
                 Unload(entry);
-                entry.Gpu = Upload(texture);
+                entry.Gpu = Upload(texture, _blendMipLevels);
                 entry.Loaded = true;
                 _diagnostics.Adjust("textures", 1);
             }
@@ -52,7 +62,7 @@ internal sealed class GpuTextureCache : IDisposable
     }
 
     /// <summary>Uploads pixels as they are: row 0 is the bottom row, which is where OpenGL starts too.</summary>
-    public static unsafe Texture2D Upload(Texture texture)
+    public static unsafe Texture2D Upload(Texture texture, bool blendMipLevels = true)
     {
         var image = GenImageColor(texture.Width, texture.Height, Raylib_cs.Color.Blank);
         texture.Pixels.CopyTo(new Span<byte>(image.Data, texture.Width * texture.Height * 4));
@@ -62,6 +72,7 @@ internal sealed class GpuTextureCache : IDisposable
         {
             GenTextureMipmaps(ref gpu);
             SetTextureFilter(gpu, TextureFilter.Trilinear);
+            if (!blendMipLevels) OneMipLevel(gpu);
         }
         else
         {
@@ -69,6 +80,13 @@ internal sealed class GpuTextureCache : IDisposable
         }
         SetTextureWrap(gpu, TextureWrap.Repeat);
         return gpu;
+    }
+
+    /// <summary>Samples the nearest mip level only (filtered within it) instead of blending two.</summary>
+    public static void OneMipLevel(Texture2D texture)
+    {
+        const int minFilter = 0x2801; // GL_TEXTURE_MIN_FILTER
+        if (texture.Mipmaps > 1) Rlgl.TextureParameters(texture.Id, minFilter, (int)TextureFilters.LinearMipNearest);
     }
 
     public void Sweep(long frame)

@@ -11,4 +11,18 @@ internal readonly record struct SceneUniforms(
     Vector3 AmbientSky,
     Vector3 AmbientGround,
     Vector3 FogColor,
-    Vector3 FogParams);
+    Vector3 FogParams)
+{
+    /// <summary>The fog as a ramp over distance: clamp(distance * X + Y, 0, 1) * Z, Z being 0 with the fog off.</summary>
+    public Vector3 FogRamp
+    {
+        get
+        {
+            float scale = 1f / MathF.Max(FogParams.Y - FogParams.X, 0.001f);
+            return new Vector3(scale, -FogParams.X * scale, FogParams.Z);
+        }
+    }
+
+    /// <summary>The unit vector towards the sun (straight up if the sun has no direction).</summary>
+    public Vector3 ToSun => SunDirection.LengthSquared() > 1e-12f ? -Vector3.Normalize(SunDirection) : Vector3.UnitY;
+}

@@ -5,9 +5,16 @@ using RlShader = Raylib_cs.Shader;
 
 namespace MachinePark.Platform.Raylib;
 
-/// <summary>Fills a camera's view with the sky gradient, exact for the direction of every pixel.</summary>
+/// <summary>
+/// Fills a camera's view with the sky gradient, worked out for the direction through each corner
+/// of a grid over the view and blended between them, so a pixel of sky costs next to nothing.
+/// </summary>
 internal sealed class SkyPainter : IDisposable
 {
+    // Rows are closer than columns: the gradient changes fastest up the view, near the horizon.
+    private const int Columns = 12;
+    private const int Rows = 32;
+
     private readonly RlShader _shader;
     private readonly int _right, _up, _forward, _top, _horizon, _ortho;
     private bool _loaded;
@@ -44,12 +51,21 @@ internal sealed class SkyPainter : IDisposable
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         BeginShaderMode(_shader);
+        Rlgl.CheckRenderBatchLimit(Columns * Rows * 4);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
-        Rlgl.Vertex3f(-1f, 1f, 0f);
-        Rlgl.Vertex3f(-1f, -1f, 0f);
-        Rlgl.Vertex3f(1f, -1f, 0f);
-        Rlgl.Vertex3f(1f, 1f, 0f);
+        for (int row = 0; row < Rows; row++)
+        {
+            float y0 = 1f - 2f * row / Rows, y1 = 1f - 2f * (row + 1) / Rows;
+            for (int column = 0; column < Columns; column++)
+            {
+                float x0 = -1f + 2f * column / Columns, x1 = -1f + 2f * (column + 1) / Columns;
+                Rlgl.Vertex3f(x0, y0, 0f);
+                Rlgl.Vertex3f(x0, y1, 0f);
+                Rlgl.Vertex3f(x1, y1, 0f);
+                Rlgl.Vertex3f(x1, y0, 0f);
+            }
+        }
         Rlgl.End();
         EndShaderMode();
         Rlgl.EnableDepthMask();

@@ -22,6 +22,11 @@ internal sealed class SpriteTextures : IDisposable
         ];
         RoundShadow = GpuTextureCache.Upload(Paint("round shadow", (x, y) => Shadow(Radius(x, y) - 0.35f)));
         BoxShadow = GpuTextureCache.Upload(Paint("box shadow", (x, y) => Shadow(RoundedBox(x, y, 0.45f, 0.3f))));
+        // Soft pictures drawn small by the thousand: the nearest mip level, filtered, looks the
+        // same as blending two levels and reads half the texels.
+        foreach (var t in _looks) GpuTextureCache.OneMipLevel(t);
+        GpuTextureCache.OneMipLevel(RoundShadow);
+        GpuTextureCache.OneMipLevel(BoxShadow);
         _loaded = true;
     }
 

@@ -6,16 +6,22 @@ namespace MachinePark.Platform.Raylib;
 
 public sealed partial class WorldPass
 {
-    private readonly record struct Batch(GpuMesh Gpu, Mesh Mesh, Material? Material);
+    /// <summary>
+    /// How far, in pixels, a coarser copy of a mesh may let its cubes span on screen. About a
+    /// pixel moves nothing a player can see, and saves most of the triangles of small, far things.
+    /// </summary>
+    private const float LevelCellPixels = 1.5f;
 
-    private readonly record struct LateSurface(GpuMesh Gpu, Material? Material, Matrix4x4 World, float Distance, int Order);
+    private readonly record struct Batch(GpuMeshLevel Level, Mesh Mesh, Material? Material);
+
+    private readonly record struct LateSurface(GpuMeshLevel Level, Material? Material, Matrix4x4 World, float Distance, int Order);
 
     private readonly Dictionary<Batch, List<Matrix4x4>> _opaque = [];
     private readonly List<List<Matrix4x4>> _spareLists = [];
     private Matrix4x4[] _instanceBuffer = new Matrix4x4[256];
 
     /// <summary>Sorts what the camera sees into opaque batches (kept in <see cref="_opaque"/>) and the late, ordered surfaces.</summary>
-    private List<LateSurface> CollectSurfaces(GameRuntime runtime, Camera camera, in Frustum frustum)
+    private List<LateSurface> CollectSurfaces(GameRuntime runtime, Camera camera, in Frustum frustum, int viewHeight)
     {
         foreach (var list in _opaque.Values)
         {
@@ -25,6 +31,7 @@ public sealed partial class WorldPass
         _opaque.Clear();
         var late = new List<LateSurface>();
         var eye = camera.Placement.Position;
+        var pixels = PixelsPerUnit(camera, viewHeight);
         foreach (var r in runtime.FindComponents<MeshRenderer>())
         {
             if (!r.IsActiveAndEnabled || !r.Visible || r.Mesh is not { } mesh) continue;
@@ -33,15 +40,24 @@ public sealed partial class WorldPass
             if (gpu == null) continue;
             var world = r.Placement.LocalToWorld;
             var bounds = gpu.Bounds.Transformed(world);
-            if (!frustum.Sees(bounds.Center, bounds.Extents.Length())) continue;
+            float radius = bounds.Extents.Length();
+            if (!frustum.Sees(bounds.Center, radius)) continue;
+            var level = gpu.Full;
+            if (gpu.Simplifiable)
+            {
+                // Pixels per unit of the mesh at its nearest point to the camera.
+                float perUnit = pixels.Orthographic ? pixels.Scale : pixels.Scale / MathF.Max(Vector3.Distance(eye, bounds.Center) - radius, camera.NearClip);
+                perUnit *= MaxScale(world);
+                if (perUnit > 0f) level = _meshes.LevelFor(gpu, mesh, LevelCellPixels / perUnit);
+            }
             var material = r.SharedMaterial;
             int order = material?.RenderOrder ?? Material.GeometryOrder;
             if (material is { Transparent: true } || order >= Material.LateOrder)
             {
-                late.Add(new LateSurface(gpu, material, world, Vector3.Distance(eye, bounds.Center), order));
+                late.Add(new LateSurface(level, material, world, Vector3.Distance(eye, bounds.Center), order));
                 continue;
             }
-            var key = new Batch(gpu, mesh, material);
+            var key = new Batch(level, mesh, material);
             if (!_opaque.TryGetValue(key, out var matrices))
             {
                 if (_spareLists.Count > 0)
@@ -76,8 +92,8 @@ public sealed partial class WorldPass
             {
                 if (_instanceBuffer.Length < matrices.Count) _instanceBuffer = new Matrix4x4[Math.Max(matrices.Count, _instanceBuffer.Length * 2)];
                 for (int i = 0; i < matrices.Count; i++) _instanceBuffer[i] = RaylibMath.ToRaylib(matrices[i]);
-                var rlMaterial = _litInstanced!.Prepare(batch.Material, texture);
-                foreach (var piece in _meshes!.Instanced(batch.Mesh, batch.Gpu))
+                var rlMaterial = Lit(true, batch.Material).Prepare(batch.Material, texture);
+                foreach (var piece in _meshes!.Instanced(batch.Mesh, batch.Level))
                 {
                     DrawMeshInstanced(piece, rlMaterial, _instanceBuffer, matrices.Count);
                     DrawCalls++;
@@ -85,10 +101,10 @@ public sealed partial class WorldPass
             }
             else
             {
-                var rlMaterial = _lit!.Prepare(batch.Material, texture);
+                var rlMaterial = Lit(false, batch.Material).Prepare(batch.Material, texture);
                 foreach (var world in matrices)
                 {
-                    foreach (var piece in batch.Gpu.Pieces)
+                    foreach (var piece in batch.Level.Pieces)
                     {
                         DrawMesh(piece, rlMaterial, RaylibMath.ToRaylib(world));
                         DrawCalls++;
@@ -96,6 +112,7 @@ public sealed partial class WorldPass
                 }
             }
             SurfacesDrawn += matrices.Count;
+            TrianglesDrawn += batch.Level.TriangleCount * matrices.Count;
             if (twoSided) Rlgl.EnableBackfaceCulling();
         }
     }
@@ -113,17 +130,33 @@ public sealed partial class WorldPass
             bool twoSided = s.Material is { DoubleSided: true };
             if (transparent) Rlgl.DisableDepthMask();
             if (twoSided) Rlgl.DisableBackfaceCulling();
-            var rlMaterial = _lit!.Prepare(s.Material, TextureOf(s.Material));
-            foreach (var piece in s.Gpu.Pieces)
+            var rlMaterial = Lit(false, s.Material).Prepare(s.Material, TextureOf(s.Material));
+            foreach (var piece in s.Level.Pieces)
             {
                 DrawMesh(piece, rlMaterial, RaylibMath.ToRaylib(s.World));
                 DrawCalls++;
             }
             SurfacesDrawn++;
+            TrianglesDrawn += s.Level.TriangleCount;
             if (transparent) Rlgl.EnableDepthMask();
             if (twoSided) Rlgl.EnableBackfaceCulling();
         }
     }
+
+    /// <summary>Screen pixels per world unit: at one unit of depth for a perspective view, anywhere for an orthographic one.</summary>
+    private static (float Scale, bool Orthographic) PixelsPerUnit(Camera camera, int viewHeight)
+    {
+        if (camera.Orthographic) return (viewHeight / MathF.Max(2f * camera.OrthographicSize, 1e-6f), true);
+        float t = MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * 0.5f * Angles.Deg2Rad);
+        return (viewHeight / (2f * t), false);
+    }
+
+    /// <summary>The most a transform stretches any direction (the longest of its axes).</summary>
+    private static float MaxScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13,
+        MathF.Max(m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23, m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33)));
+
+    private LitShader Lit(bool instanced, Material? material) => _lit![(instanced ? 2 : 0) + (material?.MainTexture != null ? 1 : 0)];
 
     private Texture2D TextureOf(Material? material) =>
         material?.MainTexture is { } t ? _textures!.Get(t, _frame) : WhiteTexture;

@@ -8,8 +8,9 @@ namespace MachinePark.Platform.Raylib;
 /// Draws the 3D world for every active camera in rising depth order: the sky (or the camera's
 /// background colour), the opaque surfaces (repeated mesh and material pairs instanced), the
 /// contact shadows, then the transparent surfaces, particles and lines from far to near, and
-/// finally the floating world labels. The 3D part goes through the window's multisampled
-/// framebuffer when it has one, so edges come out smooth in the frame and its screenshots.
+/// finally the floating world labels. The 3D part is drawn into a multisampled framebuffer and
+/// resolved into the frame on a GPU, or smoothed by the edge filter on a software driver, so its
+/// edges come out smooth in the frame and its screenshots.
 /// </summary>
 public sealed partial class WorldPass : IDrawPass, IDisposable
 {
@@ -18,16 +19,23 @@ public sealed partial class WorldPass : IDrawPass, IDisposable
     private readonly DiagnosticsCounters _diagnostics;
     private GpuMeshCache? _meshes;
     private GpuTextureCache? _textures;
-    private LitShader? _lit;
-    private LitShader? _litInstanced;
+    // Plain and instanced, each without and with the texture lookup: [instanced * 2 + textured].
+    private LitShader[]? _lit;
     private EffectShader? _effects;
     private SkyPainter? _sky;
     private SpriteTextures? _sprites;
+    private MultisampleTarget? _multisample;
+    private EdgeFilter? _edgeFilter;
+    private readonly EdgeSmoothing _requested;
     private bool _failed;
-    private int _windowSamples = -1;
+    private bool _software;
     private long _frame;
 
-    public WorldPass(DiagnosticsCounters diagnostics) => _diagnostics = diagnostics;
+    public WorldPass(DiagnosticsCounters diagnostics, EdgeSmoothing smoothing = EdgeSmoothing.Auto)
+    {
+        _diagnostics = diagnostics;
+        _requested = smoothing;
+    }
 
     public int Order => DrawOrder.World;
 
@@ -37,8 +45,14 @@ public sealed partial class WorldPass : IDrawPass, IDisposable
     /// <summary>Surfaces drawn in the last frame, instanced or not.</summary>
     public int SurfacesDrawn { get; private set; }
 
-    /// <summary>Whether the window's framebuffer is multisampled, so the 3D view is drawn there and resolved.</summary>
-    public bool Multisampled => _windowSamples > 1;
+    /// <summary>Triangles of the surfaces drawn in the last frame, after far ones were simplified.</summary>
+    public int TrianglesDrawn { get; private set; }
+
+    /// <summary>How the 3D view's edges are smoothed, as settled for this driver (never <see cref="EdgeSmoothing.Auto"/> once drawn).</summary>
+    public EdgeSmoothing Smoothing { get; private set; }
+
+    /// <summary>Whether the 3D view is drawn multisampled and resolved into the frame.</summary>
+    public bool Multisampled => Smoothing == EdgeSmoothing.Multisample;
 
     public void Draw(GameRuntime runtime, Vector2 size)
     {
@@ -47,17 +61,13 @@ public sealed partial class WorldPass : IDrawPass, IDisposable
         _frame++;
         DrawCalls = 0;
         SurfacesDrawn = 0;
+        TrianglesDrawn = 0;
         int w = Math.Max(1, (int)size.X), h = Math.Max(1, (int)size.Y);
 
         Rlgl.DrawRenderBatchActive();
         uint target = Rlgl.GetActiveFramebuffer();
-        if (_windowSamples < 0)
-        {
-            _windowSamples = FramebufferBlit.WindowSamples();
-            if (target != 0) Rlgl.EnableFramebuffer(target);
-        }
-        bool resolve = target != 0 && Multisampled;
-        if (resolve) Rlgl.DisableFramebuffer();
+        uint view = ViewFramebuffer(target, w, h);
+        if (view != target) Rlgl.EnableFramebuffer(view);
 
         var cameras = ActiveCameras(runtime);
         if (cameras.Count == 0) PaintSkyOnly(runtime, w, h);
@@ -74,7 +84,11 @@ public sealed partial class WorldPass : IDrawPass, IDisposable
         }
         Rlgl.DrawRenderBatchActive();
         RestoreFlatState();
-        if (resolve) FramebufferBlit.WindowToTarget(target, w, h);
+        if (view != target)
+        {
+            if (Multisampled) _multisample!.ResolveInto(target);
+            else _edgeFilter!.Apply(target, w, h);
+        }
         Begin2D(w, h);
         foreach (var camera in cameras) DrawLabels(runtime, camera, size);
 
@@ -87,13 +101,18 @@ public sealed partial class WorldPass : IDrawPass, IDisposable
         if (_lit != null) return true;
         try
         {
+            _software = GraphicsDriver.IsSoftware(GraphicsDriver.Renderer);
             _meshes = new GpuMeshCache(_diagnostics);
-            _textures = new GpuTextureCache(_diagnostics);
-            _lit = new LitShader(instanced: false);
-            _litInstanced = new LitShader(instanced: true);
+            _textures = new GpuTextureCache(_diagnostics, blendMipLevels: !_software);
+            _lit =
+            [
+                new LitShader(instanced: false, textured: false), new LitShader(instanced: false, textured: true),
+                new LitShader(instanced: true, textured: false), new LitShader(instanced: true, textured: true),
+            ];
             _effects = new EffectShader();
             _sky = new SkyPainter();
             _sprites = new SpriteTextures();
+            SettleSmoothing();
             return true;
         }
         catch (Exception e)
@@ -102,6 +121,45 @@ public sealed partial class WorldPass : IDrawPass, IDisposable
             Log.Error($"The 3D view could not be set up and stays blank: {e.Message}");
             return false;
         }
+    }
+
+    private void SettleSmoothing()
+    {
+        var smoothing = _requested;
+        if (smoothing == EdgeSmoothing.Auto)
+        {
+            smoothing = _software ? EdgeSmoothing.Filter : EdgeSmoothing.Multisample;
+            Log.Info($"3D edges: {(smoothing == EdgeSmoothing.Filter ? "edge filter" : "4x multisampling")} on '{GraphicsDriver.Renderer}'.");
+        }
+        if (smoothing == EdgeSmoothing.Multisample)
+        {
+            _multisample = MultisampleTarget.Create(4);
+            if (_multisample == null) smoothing = EdgeSmoothing.Filter;
+        }
+        if (smoothing == EdgeSmoothing.Filter) _edgeFilter = new EdgeFilter(_diagnostics);
+        Smoothing = smoothing;
+    }
+
+    /// <summary>Where this frame's 3D view is drawn: the frame itself, or the buffer its smoothing reads from.</summary>
+    private uint ViewFramebuffer(uint target, int w, int h)
+    {
+        // A frame drawn straight to the window has nothing to resolve into.
+        if (target == 0) return target;
+        if (Smoothing == EdgeSmoothing.Multisample)
+        {
+            if (_multisample!.Ensure(w, h)) return _multisample.Framebuffer;
+            Log.Warning($"The driver refused a {_multisample.Samples}x multisampled {w}x{h} buffer; edges are filtered instead.");
+            _multisample.Dispose();
+            _multisample = null;
+            _edgeFilter = new EdgeFilter(_diagnostics);
+            Smoothing = EdgeSmoothing.Filter;
+        }
+        if (Smoothing == EdgeSmoothing.Filter)
+        {
+            _edgeFilter!.Ensure(w, h);
+            return _edgeFilter.Framebuffer;
+        }
+        return target;
     }
 
     private static List<Camera> ActiveCameras(GameRuntime runtime)
@@ -164,12 +222,11 @@ public sealed partial class WorldPass : IDrawPass, IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
-        _lit!.SetScene(scene);
-        _litInstanced!.SetScene(scene);
+        foreach (var lit in _lit!) lit.SetScene(scene);
         _effects!.SetScene(scene);
 
         var frustum = new Frustum(viewProjection);
-        var late = CollectSurfaces(runtime, camera, frustum);
+        var late = CollectSurfaces(runtime, camera, frustum, vh);
         DrawOpaque(camera.Placement.Position);
         // The sky goes in after the opaque surfaces, at the far end of the depth range, so only
         // the pixels they left uncovered pay for it.
@@ -215,11 +272,15 @@ public sealed partial class WorldPass : IDrawPass, IDisposable
 
     public void Dispose()
     {
+        _edgeFilter?.Dispose();
+        _multisample?.Dispose();
         _sprites?.Dispose();
         _sky?.Dispose();
         _effects?.Dispose();
-        _litInstanced?.Dispose();
-        _lit?.Dispose();
+        if (_lit != null)
+        {
+            foreach (var lit in _lit) lit.Dispose();
+        }
         _textures?.Dispose();
         _meshes?.Dispose();
         _lit = null;

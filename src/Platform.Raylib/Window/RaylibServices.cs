@@ -9,7 +9,7 @@ public static class RaylibServices
     public static void Install(WindowHost host)
     {
         RaylibAudioOutput.Attach(host.Runtime);
-        var world = new WorldPass(host.Runtime.Diagnostics);
+        var world = new WorldPass(host.Runtime.Diagnostics, host.Options.EdgeSmoothing);
         host.Renderer.AddPass(world);
         host.Runtime.Services.Add(world);
         WidgetPass.Install(host);

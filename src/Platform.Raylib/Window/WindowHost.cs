@@ -10,15 +10,14 @@ namespace MachinePark.Platform.Raylib;
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
-    private readonly WindowOptions _options;
     private bool _open;
 
     public WindowHost(SceneRegistry scenes, WindowOptions options)
     {
-        _options = options;
+        Options = options;
         if (!DisplayCheck.HasDisplay()) throw new InvalidOperationException(DisplayCheck.NoDisplayMessage);
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         InitWindow(options.Width, options.Height, options.Title);
         if (!IsWindowReady()) throw new InvalidOperationException("machinepark: the window could not be opened (no usable OpenGL 3.3 driver?).");
         _open = true;
@@ -37,6 +36,7 @@ public sealed class WindowHost : IDisposable
         RaylibServices.Install(this);
     }
 
+    public WindowOptions Options { get; }
     public GameRuntime Runtime { get; }
     public WindowRenderer Renderer { get; } = new();
     public InputSampling Input { get; }
@@ -47,7 +47,7 @@ public sealed class WindowHost : IDisposable
     public void Frame()
     {
         Runtime.ScreenSize = new Vector2(Math.Max(1, GetScreenWidth()), Math.Max(1, GetScreenHeight()));
-        float dt = _options.FixedFrameSeconds ?? GetFrameTime();
+        float dt = Options.FixedFrameSeconds ?? GetFrameTime();
         Runtime.Frame(dt);
     }
 

@@ -1,0 +1,81 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace MachinePark.Platform.Raylib;
+
+/// <summary>
+/// Smooths the 3D view's edges where multisampling is too dear (software drivers): the view is
+/// drawn into an image of its own, then copied into the frame with the steps of high-contrast
+/// edges blended along the edge. Flat areas are copied as they are, so colours stay clean.
+/// </summary>
+internal sealed class EdgeFilter : IDisposable
+{
+    private readonly DiagnosticsCounters _diagnostics;
+    private readonly Shader _shader;
+    private RenderTexture2D _view;
+    private bool _hasView;
+    private bool _loaded;
+
+    public EdgeFilter(DiagnosticsCounters diagnostics)
+    {
+        _diagnostics = diagnostics;
+        _shader = LoadShaderFromMemory(ShaderSources.ScreenVertex, ShaderSources.EdgeFilterFragment);
+        if (!IsShaderValid(_shader)) throw new InvalidOperationException("The edge filter shader did not compile.");
+        _loaded = true;
+    }
+
+    /// <summary>The framebuffer the view is drawn into, sized to the frame.</summary>
+    public uint Framebuffer => _view.Id;
+
+    public void Ensure(int width, int height)
+    {
+        if (_hasView && _view.Texture.Width == width && _view.Texture.Height == height) return;
+        ReleaseView();
+        _view = LoadRenderTexture(width, height);
+        SetTextureFilter(_view.Texture, TextureFilter.Bilinear);
+        SetTextureWrap(_view.Texture, TextureWrap.Clamp);
+        _hasView = true;
+        _diagnostics.Adjust("textures", 1);
+    }
+
+    /// <summary>Writes the filtered view over the whole of <paramref name="target"/>, which is left bound.</summary>
+    public void Apply(uint target, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(target);
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableColorBlend();
+        Rlgl.DisableBackfaceCulling();
+        BeginShaderMode(_shader);
+        Rlgl.SetTexture(_view.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.Vertex3f(-1f, 1f, 0f);
+        Rlgl.Vertex3f(-1f, -1f, 0f);
+        Rlgl.Vertex3f(1f, -1f, 0f);
+        Rlgl.Vertex3f(1f, 1f, 0f);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        EndShaderMode();
+        Rlgl.EnableColorBlend();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void ReleaseView()
+    {
+        if (!_hasView) return;
+        UnloadRenderTexture(_view);
+        _hasView = false;
+        _diagnostics.Adjust("textures", -1);
+    }
+
+    public void Dispose()
+    {
+        ReleaseView();
+        if (!_loaded) return;
+        _loaded = false;
+        UnloadShader(_shader);
+    }
+}
