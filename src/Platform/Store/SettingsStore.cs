@@ -36,6 +36,7 @@ public sealed class SettingsStore : IDisposable
     private SqliteConnection? _connection;
     private long _busyUntil;
     private double _busyPause;
+    private bool _busy;
     private bool _disposed;
 
     private SettingsStore(string? path) => FilePath = path;
@@ -107,6 +108,7 @@ public sealed class SettingsStore : IDisposable
             if (_disposed) return;
             _disposed = true;
             if (FilePath == null) return;
+            // The last chance to save: a pause for a busy file does not hold at close.
             _busyUntil = 0;
             if (_connection == null && _unsaved.Count > 0) Connect(allowMoveAside: true);
             Flush();
@@ -208,8 +210,9 @@ public sealed class SettingsStore : IDisposable
         try
         {
             action(_connection);
-            if (_busyUntil != 0)
+            if (_busy)
             {
+                _busy = false;
                 _busyUntil = 0;
                 _busyPause = 0;
                 Log.Info($"The settings file {FilePath} is free again.");
@@ -219,10 +222,11 @@ public sealed class SettingsStore : IDisposable
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteBusy or SqliteLocked)
         {
             // Only the first refusal of a stretch is worth a warning; the rest would repeat it.
-            if (_busyUntil == 0)
+            if (!_busy)
             {
                 Log.Warning($"The settings file {FilePath} is busy (another program holds it); could not {what} now, will try again: {e.Message}");
             }
+            _busy = true;
             _busyPause = Math.Clamp(_busyPause * 2, FirstBusyPauseSeconds, LongestBusyPauseSeconds);
             _busyUntil = Stopwatch.GetTimestamp() + (long)(_busyPause * Stopwatch.Frequency);
             return false;
