@@ -135,7 +135,7 @@ internal sealed class GpuMeshCache : IDisposable
         }
     }
 
-    private static void Upload(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, ReadOnlySpan<Vector2> texCoords,
+    public static void Upload(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, ReadOnlySpan<Vector2> texCoords,
         ReadOnlySpan<Color> colors, ReadOnlySpan<int> indices, bool dynamic, List<RlMesh> into)
     {
         if (indices.Length < 3 || positions.IsEmpty) return;

@@ -16,7 +16,14 @@ public sealed partial class WorldPass
 
     private readonly record struct LateSurface(GpuMeshLevel Level, Material? Material, Matrix4x4 World, float Distance, int Order);
 
+    // Software drivers: bake instanced batches of small meshes into one mesh (see MergedInstances).
+    private const int MaxMergedMeshVertices = 1024;
+    private const int MaxMergedVertices = 1 << 18;
+    private const int MovingBatchFrames = 120;
+
     private readonly Dictionary<Batch, List<Matrix4x4>> _opaque = [];
+    private readonly Dictionary<Batch, MergedInstances> _merged = [];
+    private readonly List<Batch> _unusedMerged = [];
     private readonly List<List<Matrix4x4>> _spareLists = [];
     private Matrix4x4[] _instanceBuffer = new Matrix4x4[256];
 
@@ -78,9 +85,10 @@ public sealed partial class WorldPass
         Rlgl.SetBlendMode(BlendMode.Alpha);
         // Near to far, so the depth test spares the shading of what is hidden behind.
         float Near(Matrix4x4 m) => Vector3.DistanceSquared(m.Translation, eye);
-        foreach (var matrices in _opaque.Values)
+        foreach (var (batch, matrices) in _opaque)
         {
-            if (matrices.Count > 1) matrices.Sort((a, b) => Near(a).CompareTo(Near(b)));
+            // A baked batch keeps its order, so that an unchanged one is seen as unchanged.
+            if (matrices.Count > 1 && !Merges(batch, matrices)) matrices.Sort((a, b) => Near(a).CompareTo(Near(b)));
         }
         foreach (var (batch, matrices) in _opaque.OrderBy(static kv => kv.Key.Material?.RenderOrder ?? Material.GeometryOrder).ThenBy(kv => kv.Value.Count > 0 ? Near(kv.Value[0]) : 0f))
         {
@@ -88,7 +96,10 @@ public sealed partial class WorldPass
             var texture = TextureOf(batch.Material);
             bool twoSided = batch.Material is { DoubleSided: true };
             if (twoSided) Rlgl.DisableBackfaceCulling();
-            if (matrices.Count >= InstancingThreshold)
+            if (Merges(batch, matrices) && DrawMerged(batch, matrices, texture))
+            {
+            }
+            else if (matrices.Count >= InstancingThreshold)
             {
                 if (_instanceBuffer.Length < matrices.Count) _instanceBuffer = new Matrix4x4[Math.Max(matrices.Count, _instanceBuffer.Length * 2)];
                 for (int i = 0; i < matrices.Count; i++) _instanceBuffer[i] = RaylibMath.ToRaylib(matrices[i]);
@@ -115,6 +126,59 @@ public sealed partial class WorldPass
             TrianglesDrawn += batch.Level.TriangleCount * matrices.Count;
             if (twoSided) Rlgl.EnableBackfaceCulling();
         }
+    }
+
+    private bool Merges(Batch batch, List<Matrix4x4> matrices)
+    {
+        if (!_software || matrices.Count < InstancingThreshold) return false;
+        if (_merged.TryGetValue(batch, out var merged) && merged.MovingUntil > _frame) return false;
+        int vertices = batch.Level.Geometry?.Positions.Length ?? batch.Mesh.VertexCount;
+        return vertices <= MaxMergedMeshVertices && (long)vertices * matrices.Count <= MaxMergedVertices;
+    }
+
+    /// <summary>Draws a batch from its bake, baked now if it changed; false when it is on the move and should be drawn instanced.</summary>
+    private bool DrawMerged(Batch batch, List<Matrix4x4> matrices, Texture2D texture)
+    {
+        if (!_merged.TryGetValue(batch, out var merged))
+        {
+            merged = new MergedInstances(_diagnostics);
+            _merged[batch] = merged;
+        }
+        merged.LastUsedFrame = _frame;
+        int version = batch.Mesh.Version;
+        if (!merged.Matches(matrices, version))
+        {
+            // Changed two frames running: things that move keep moving, so stop baking them for a while.
+            if (merged.LastBakedFrame == _frame - 1)
+            {
+                merged.Release();
+                merged.MovingUntil = _frame + MovingBatchFrames;
+                return false;
+            }
+            merged.Rebuild(batch.Level.Geometry ?? MeshGeometry.Of(batch.Mesh), matrices, version, _frame);
+        }
+        var rlMaterial = Lit(false, batch.Material).Prepare(batch.Material, texture);
+        foreach (var piece in merged.Pieces)
+        {
+            DrawMesh(piece, rlMaterial, Matrix4x4.Identity);
+            DrawCalls++;
+        }
+        return true;
+    }
+
+    /// <summary>Frees the bakes of batches no longer drawn.</summary>
+    private void SweepMerged()
+    {
+        foreach (var (batch, merged) in _merged)
+        {
+            if (_frame - merged.LastUsedFrame > 2 && merged.MovingUntil <= _frame) _unusedMerged.Add(batch);
+        }
+        foreach (var batch in _unusedMerged)
+        {
+            _merged[batch].Dispose();
+            _merged.Remove(batch);
+        }
+        _unusedMerged.Clear();
     }
 
     /// <summary>Transparent and late surfaces: by render order, then the farthest first, blending over what is drawn.</summary>

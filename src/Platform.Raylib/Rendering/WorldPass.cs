@@ -92,6 +92,7 @@ public sealed partial class WorldPass : IDrawPass, IDisposable
         Begin2D(w, h);
         foreach (var camera in cameras) DrawLabels(runtime, camera, size);
 
+        SweepMerged();
         _meshes!.Sweep(_frame);
         _textures!.Sweep(_frame);
     }
@@ -272,6 +273,8 @@ public sealed partial class WorldPass : IDrawPass, IDisposable
 
     public void Dispose()
     {
+        foreach (var merged in _merged.Values) merged.Dispose();
+        _merged.Clear();
         _edgeFilter?.Dispose();
         _multisample?.Dispose();
         _sprites?.Dispose();
