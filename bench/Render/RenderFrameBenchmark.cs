@@ -6,9 +6,9 @@ using MachinePark.Platform.Raylib;
 namespace MachinePark.Bench.Render;
 
 /// <summary>
-/// A full window frame at 1280x720: 1,000 crates drawn instanced, 20 vehicles, and two particle
-/// systems of 500 particles each, under the standard sky, fog and shadows. Needs a display (the
-/// benchmark runs under a virtual screen).
+/// Window frames at 1280x720: 1,000 crates drawn instanced, 20 vehicles, and two particle
+/// systems of 500 particles each, under the standard sky, fog and shadows; then the widget-heavy
+/// WidgetGallery. Needs a display (the benchmark runs under a virtual screen).
 /// </summary>
 public sealed class RenderFrameBenchmark : IBenchmark
 {
@@ -41,6 +41,7 @@ public sealed class RenderFrameBenchmark : IBenchmark
         }
         yield return new Figure("window frame: 1,000 crates, 20 vehicles, 1,000 particles", median, "ms", FrameBudgetMs,
             $"{surfaces} surfaces ({triangles:N0} triangles) in {draws} draw calls, {particles} live particles, edges: {smoothing}");
+        yield return WidgetGalleryFrame.Measure();
     }
 
     private static void Build(Scene scene)
