@@ -5,17 +5,16 @@ using static Raylib_cs.Raylib;
 namespace MachinePark.Platform.Raylib;
 
 /// <summary>
-/// The render phase of a window run: every draw pass paints into one render texture, which is
-/// then shown on the window. Screenshots read that texture, so they are exactly what was shown,
-/// right way up, and land at the path asked for.
+/// The render phase of a window run: every draw pass paints straight into the window's back
+/// buffer, which is then shown. A screenshot reads that buffer back before it is shown, so it is
+/// exactly what was shown, right way up, and lands at the path asked for. (Drawing into a texture
+/// of our own and copying it to the window would cost a full-screen copy and one more wait for
+/// the rasteriser every frame, which a software driver feels.)
 /// </summary>
 public sealed class WindowRenderer : IFrameSystem, IDisposable
 {
     private readonly List<IDrawPass> _passes = [];
-    private RenderTexture2D _target;
-    private bool _hasTarget;
     private string? _screenshotPath;
-    private GameRuntime? _runtime;
 
     public IReadOnlyList<IDrawPass> Passes => _passes;
 
@@ -35,9 +34,8 @@ public sealed class WindowRenderer : IFrameSystem, IDisposable
     public void Run(GameRuntime runtime)
     {
         int w = Math.Max(1, GetRenderWidth()), h = Math.Max(1, GetRenderHeight());
-        EnsureTarget(w, h, runtime);
         var size = new Vector2(w, h);
-        BeginTextureMode(_target);
+        BeginDrawing();
         if (_passes.Count == 0) DrawPlaceholder(runtime, size);
         foreach (var pass in _passes)
         {
@@ -50,36 +48,24 @@ public sealed class WindowRenderer : IFrameSystem, IDisposable
                 Log.Error($"Draw pass {pass.GetType().Name} failed: {e}");
             }
         }
-        EndTextureMode();
-
-        BeginDrawing();
-        ClearBackground(Raylib_cs.Color.Black);
-        // Render textures are stored bottom-up; a negative source height shows them upright. The
-        // frame is shown as it is: blended passes leave its alpha below one here and there, which
-        // must not let the black behind show through.
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        DrawTexturePro(_target.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, GetScreenWidth(), GetScreenHeight()), Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
-        EndDrawing();
-
         if (_screenshotPath is { } path)
         {
             _screenshotPath = null;
-            SaveTarget(path);
+            SaveFrame(path);
         }
+        EndDrawing();
     }
 
-    private void SaveTarget(string path)
+    private static void SaveFrame(string path)
     {
         try
         {
             var full = Path.GetFullPath(path);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            var image = LoadImageFromTexture(_target.Texture);
-            ImageFlipVertical(ref image);
-            // What the window shows is opaque; so is its picture.
+            // Read back upright; what the window shows is opaque, and so is its picture, however
+            // blended passes left the buffer's alpha.
+            var image = LoadImageFromScreen();
             ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
             bool ok = ExportImage(image, full);
             UnloadImage(image);
@@ -89,21 +75,6 @@ public sealed class WindowRenderer : IFrameSystem, IDisposable
         {
             Log.Error($"Could not write the screenshot {path}: {e.Message}");
         }
-    }
-
-    private void EnsureTarget(int w, int h, GameRuntime runtime)
-    {
-        if (_hasTarget && _target.Texture.Width == w && _target.Texture.Height == h) return;
-        _runtime = runtime;
-        if (_hasTarget)
-        {
-            UnloadRenderTexture(_target);
-            runtime.Diagnostics.Adjust("textures", -1);
-        }
-        _target = LoadRenderTexture(w, h);
-        SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-        _hasTarget = true;
-        runtime.Diagnostics.Adjust("textures", 1);
     }
 
     private static void DrawPlaceholder(GameRuntime runtime, Vector2 size)
@@ -123,11 +94,5 @@ public sealed class WindowRenderer : IFrameSystem, IDisposable
             if (pass is IDisposable disposable) disposable.Dispose();
         }
         _passes.Clear();
-        if (_hasTarget)
-        {
-            UnloadRenderTexture(_target);
-            _runtime?.Diagnostics.Adjust("textures", -1);
-        }
-        _hasTarget = false;
     }
 }

@@ -144,8 +144,6 @@ public sealed partial class WorldPass : IDrawPass, IDisposable
     /// <summary>Where this frame's 3D view is drawn: the frame itself, or the buffer its smoothing reads from.</summary>
     private uint ViewFramebuffer(uint target, int w, int h)
     {
-        // A frame drawn straight to the window has nothing to resolve into.
-        if (target == 0) return target;
         if (Smoothing == EdgeSmoothing.Multisample)
         {
             if (_multisample!.Ensure(w, h)) return _multisample.Framebuffer;
