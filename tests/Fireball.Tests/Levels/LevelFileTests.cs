@@ -67,4 +67,12 @@ public sealed class LevelFileTests
         var e = Assert.Throws<LevelDataException>(() => FireballLevels.Check(table, FireballTable.File));
         Assert.Equal("levels", e.Field);
     }
+
+    [Fact]
+    public void An_empty_entry_in_the_level_list_is_rejected_naming_its_level()
+    {
+        var table = Fixtures.Shipped with { Levels = [.. Fixtures.Shipped.Levels.Select(l => l.Level == 5 ? null! : l)] };
+        var e = Assert.Throws<LevelDataException>(() => FireballLevels.Check(table, FireballTable.File));
+        Assert.Equal((5, "levels[4].level"), (e.Level, e.Field));
+    }
 }

@@ -57,6 +57,8 @@ public static class FireballLevels
         numbers.Require(table.Levels.Count == LastLevel, "levels", $"has {table.Levels.Count.ToString(CultureInfo.InvariantCulture)} entries, must have {LastLevel.ToString(CultureInfo.InvariantCulture)}");
         for (int i = 0; i < table.Levels.Count; i++)
         {
+            // A null entry in the file ("levels": [ ..., null ]) would fail deep in the checks below.
+            if (table.Levels[i] is null) throw new LevelDataException(file, i + 1, Field(i, "level"), "is empty, must hold the level");
             numbers.Require(table.Levels[i].Level == i + 1, Field(i, "level"),
                 $"is {table.Levels[i].Level.ToString(CultureInfo.InvariantCulture)}, must be {(i + 1).ToString(CultureInfo.InvariantCulture)} (levels are listed in order, 1 to {LastLevel.ToString(CultureInfo.InvariantCulture)})");
         }
