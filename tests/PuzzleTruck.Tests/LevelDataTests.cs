@@ -91,6 +91,8 @@ public sealed class LevelDataTests
         { "entry 0 no copy of level 1", t => Level(t, 0)["name"] = "Something else", "levels[0]" },
         { "a level missing", t => ((JsonArray)t["levels"]!).RemoveAt(12), "levels" },
         { "truck speed out of range", t => t["truckSpeed"] = 0, "truckSpeed" },
+        { "box without its place", t => Level(t, 2)["boxes"]![0]!.AsObject().Remove("x"), "$.levels[2].boxes[0]" },
+        { "cargo without its place", t => Level(t, 6)["cargo"]![0]!.AsObject().Remove("y"), "$.levels[6].cargo[0]" },
     };
 
     [Theory]

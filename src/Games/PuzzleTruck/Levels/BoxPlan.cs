@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace MachinePark.PuzzleTruck;
 
 /// <summary>
@@ -6,7 +8,11 @@ namespace MachinePark.PuzzleTruck;
 /// </summary>
 public sealed record BoxPlan
 {
+    // A piece without its place would silently sit at the origin: the file must say where.
+    [JsonRequired]
     public float X { get; set; }
+
+    [JsonRequired]
     public float Y { get; set; }
     public float W { get; set; } = 1f;
     public float H { get; set; } = 1f;
