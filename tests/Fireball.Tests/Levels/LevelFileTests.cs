@@ -39,6 +39,7 @@ public sealed class LevelFileTests
         { "loader outside the sideways band", """ "loader": { "at": { "x": 2, "y": 7, "z": 2 } } """, 3, "loader.at.x" },
         { "hint on a later level", """ "hint": { "box": "A", "tapText": "T", "moveText": "M" } """, 3, "hint" },
         { "missing field value", """ "loader": null """, 3, "$.levels[2].loader" },
+        { "box without its place", """ "boxes": [{ "name": "A" }], "solution": ["A"] """, 3, "$.levels[2].boxes[0]" },
     };
 
     [Theory]

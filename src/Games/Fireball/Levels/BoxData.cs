@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace MachinePark.Fireball;
 
 /// <summary>
@@ -8,7 +10,8 @@ public sealed record BoxData
 {
     public string Name { get; set; } = "";
 
-    /// <summary>The centre of the box's bottom face.</summary>
+    /// <summary>The centre of the box's bottom face; a box without it would silently sit at the build point.</summary>
+    [JsonRequired]
     public Vec3Data At { get; set; } = new();
 
     public Vec3Data Size { get; set; } = new(1.5f, 1.5f, 1.5f);
