@@ -17,7 +17,7 @@ public sealed class Button : Widget, IPointerDownHandler, IPointerUpHandler, IPo
     private readonly HashSet<int> _hoveredBy = [];
     private int _pressedBy = -1;
     private float _bounceVelocity;
-    private readonly List<ButtonOperation> _operations = [];
+    private readonly ButtonOperations _operations = new();
 
     public Button() => Size = new(420f, 150f);
 
@@ -43,7 +43,7 @@ public sealed class Button : Widget, IPointerDownHandler, IPointerUpHandler, IPo
     /// <summary>Raised on every click of an interactable button, before the bound operations run (for sounds, bots, tests).</summary>
     public Notification Clicked { get; } = new();
 
-    public IReadOnlyList<ButtonOperation> Operations => _operations;
+    public IReadOnlyList<ButtonOperation> Operations => _operations.All;
 
     public int ClickCount { get; private set; }
 
@@ -57,23 +57,13 @@ public sealed class Button : Widget, IPointerDownHandler, IPointerUpHandler, IPo
         : ButtonState.Normal;
 
     /// <summary>Runs an action on each click.</summary>
-    public void Bind(Action action) => _operations.Add(ButtonOperation.Of(action));
+    public void Bind(Action action) => _operations.Add(action);
 
     /// <summary>
     /// Runs a component's parameterless method, named as level data names it, on each click.
     /// False (with an error logged) when the component has no such method.
     /// </summary>
-    public bool Bind(Component target, string operation)
-    {
-        var op = ButtonOperation.Resolve(target, operation, out var error);
-        if (op == null)
-        {
-            Log.Error($"Button '{Entity?.Name}': {error}");
-            return false;
-        }
-        _operations.Add(op);
-        return true;
-    }
+    public bool Bind(Component target, string operation) => _operations.Add(target, operation, $"Button '{Entity?.Name}'");
 
     /// <summary>Clicks the button as a finger would: nothing happens when it is not interactable.</summary>
     public bool Click()
@@ -81,7 +71,7 @@ public sealed class Button : Widget, IPointerDownHandler, IPointerUpHandler, IPo
         if (!Interactable) return false;
         ClickCount++;
         Clicked.Raise();
-        foreach (var op in _operations.ToArray()) op.Call($"Button '{Entity.Name}'");
+        _operations.CallAll($"Button '{Entity.Name}'");
         return true;
     }
 

@@ -14,7 +14,7 @@ public sealed class PictureButton : Component, IPointerDownHandler, IPointerUpHa
     private const float HoverScale = 1.04f;
 
     private readonly HashSet<int> _hoveredBy = [];
-    private readonly List<ButtonOperation> _operations = [];
+    private readonly ButtonOperations _operations = new();
     private int _pressedBy = -1;
     private float _scale = 1f;
     private float _velocity;
@@ -29,24 +29,14 @@ public sealed class PictureButton : Component, IPointerDownHandler, IPointerUpHa
     public bool IsHovered => _hoveredBy.Count > 0;
 
     /// <summary>Runs a component's parameterless method, named as level data names it, on each click.</summary>
-    public bool Bind(Component target, string operation)
-    {
-        var op = ButtonOperation.Resolve(target, operation, out var error);
-        if (op == null)
-        {
-            Log.Error($"Picture button '{Entity?.Name}': {error}");
-            return false;
-        }
-        _operations.Add(op);
-        return true;
-    }
+    public bool Bind(Component target, string operation) => _operations.Add(target, operation, $"Picture button '{Entity?.Name}'");
 
     /// <summary>Clicks it as a finger would; false when it is not interactable.</summary>
     public bool Click()
     {
         if (!Interactable) return false;
         ClickCount++;
-        foreach (var op in _operations.ToArray()) op.Call($"Picture button '{Entity.Name}'");
+        _operations.CallAll($"Picture button '{Entity.Name}'");
         return true;
     }
 
