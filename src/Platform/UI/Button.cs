@@ -11,12 +11,8 @@ public sealed class Button : Widget, IPointerDownHandler, IPointerUpHandler, IPo
 {
     private const float PressedScale = 0.92f;
     private const float HoverScale = 1.04f;
-    private const float Stiffness = 700f;
-    private const float Damping = 18.5f;
 
-    private readonly HashSet<int> _hoveredBy = [];
-    private int _pressedBy = -1;
-    private float _bounceVelocity;
+    private readonly PressFeel _feel = new();
     private readonly ButtonOperations _operations = new();
 
     public Button() => Size = new(420f, 150f);
@@ -36,7 +32,7 @@ public sealed class Button : Widget, IPointerDownHandler, IPointerUpHandler, IPo
         set
         {
             field = value;
-            if (!value) _pressedBy = -1;
+            if (!value) _feel.CancelPress();
         }
     } = true;
 
@@ -48,12 +44,12 @@ public sealed class Button : Widget, IPointerDownHandler, IPointerUpHandler, IPo
     public int ClickCount { get; private set; }
 
     /// <summary>The drawn size relative to the laid-out size: below 1 while pressed, then a small bounce.</summary>
-    public float BounceScale { get; private set; } = 1f;
+    public float BounceScale => _feel.Scale;
 
     public ButtonState State =>
         !Interactable ? ButtonState.Disabled
-        : _pressedBy >= 0 && _hoveredBy.Contains(_pressedBy) ? ButtonState.Pressed
-        : _hoveredBy.Count > 0 ? ButtonState.Hover
+        : _feel.IsPressed ? ButtonState.Pressed
+        : _feel.IsHovered ? ButtonState.Hover
         : ButtonState.Normal;
 
     /// <summary>Runs an action on each click.</summary>
@@ -77,45 +73,23 @@ public sealed class Button : Widget, IPointerDownHandler, IPointerUpHandler, IPo
 
     public void OnPointerDown(PointerEvent e)
     {
-        if (!Interactable || _pressedBy >= 0) return;
-        _pressedBy = e.FingerId;
+        if (Interactable) _feel.Down(e.FingerId);
     }
 
-    public void OnPointerUp(PointerEvent e)
-    {
-        if (e.FingerId == _pressedBy) _pressedBy = -1;
-    }
+    public void OnPointerUp(PointerEvent e) => _feel.Up(e.FingerId);
 
     public void OnPointerClick(PointerEvent e) => Click();
 
-    public void OnPointerEnter(PointerEvent e) => _hoveredBy.Add(e.FingerId);
+    public void OnPointerEnter(PointerEvent e) => _feel.Enter(e.FingerId);
 
-    public void OnPointerExit(PointerEvent e) => _hoveredBy.Remove(e.FingerId);
+    public void OnPointerExit(PointerEvent e) => _feel.Exit(e.FingerId);
 
-    protected override void OnDisable()
+    protected override void OnDisable() => _feel.Reset();
+
+    protected override void Update() => _feel.Spring(State switch
     {
-        _hoveredBy.Clear();
-        _pressedBy = -1;
-        BounceScale = 1f;
-        _bounceVelocity = 0f;
-    }
-
-    protected override void Update()
-    {
-        float target = State switch
-        {
-            ButtonState.Pressed => PressedScale,
-            ButtonState.Hover => HoverScale,
-            _ => 1f,
-        };
-        // A damped spring in small steps, so a long frame cannot make it ring or blow up.
-        float dt = Math.Min(Time.UnscaledDeltaTime, 0.1f);
-        while (dt > 0f)
-        {
-            float h = Math.Min(dt, 1f / 240f);
-            _bounceVelocity += (Stiffness * (target - BounceScale) - Damping * _bounceVelocity) * h;
-            BounceScale += _bounceVelocity * h;
-            dt -= h;
-        }
-    }
+        ButtonState.Pressed => PressedScale,
+        ButtonState.Hover => HoverScale,
+        _ => 1f,
+    }, Time.UnscaledDeltaTime);
 }

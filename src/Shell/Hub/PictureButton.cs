@@ -13,20 +13,17 @@ public sealed class PictureButton : Component, IPointerDownHandler, IPointerUpHa
     private const float PressedScale = 0.93f;
     private const float HoverScale = 1.04f;
 
-    private readonly HashSet<int> _hoveredBy = [];
+    private readonly PressFeel _feel = new();
     private readonly ButtonOperations _operations = new();
-    private int _pressedBy = -1;
-    private float _scale = 1f;
-    private float _velocity;
     private Widget? _widget;
 
     public bool Interactable { get; set; } = true;
 
     public int ClickCount { get; private set; }
 
-    public bool IsPressed => _pressedBy >= 0 && _hoveredBy.Contains(_pressedBy);
+    public bool IsPressed => _feel.IsPressed;
 
-    public bool IsHovered => _hoveredBy.Count > 0;
+    public bool IsHovered => _feel.IsHovered;
 
     /// <summary>Runs a component's parameterless method, named as level data names it, on each click.</summary>
     public bool Bind(Component target, string operation) => _operations.Add(target, operation, $"Picture button '{Entity?.Name}'");
@@ -44,40 +41,26 @@ public sealed class PictureButton : Component, IPointerDownHandler, IPointerUpHa
 
     public void OnPointerDown(PointerEvent e)
     {
-        if (Interactable && _pressedBy < 0) _pressedBy = e.FingerId;
+        if (Interactable) _feel.Down(e.FingerId);
     }
 
-    public void OnPointerUp(PointerEvent e)
-    {
-        if (e.FingerId == _pressedBy) _pressedBy = -1;
-    }
+    public void OnPointerUp(PointerEvent e) => _feel.Up(e.FingerId);
 
     public void OnPointerClick(PointerEvent e) => Click();
 
-    public void OnPointerEnter(PointerEvent e) => _hoveredBy.Add(e.FingerId);
+    public void OnPointerEnter(PointerEvent e) => _feel.Enter(e.FingerId);
 
-    public void OnPointerExit(PointerEvent e) => _hoveredBy.Remove(e.FingerId);
+    public void OnPointerExit(PointerEvent e) => _feel.Exit(e.FingerId);
 
     protected override void OnDisable()
     {
-        _hoveredBy.Clear();
-        _pressedBy = -1;
-        _scale = 1f;
-        _velocity = 0f;
+        _feel.Reset();
         if (_widget != null) _widget.Scale = 1f;
     }
 
     protected override void Update()
     {
-        float target = !Interactable ? 1f : IsPressed ? PressedScale : IsHovered ? HoverScale : 1f;
-        float dt = Math.Min(Time.UnscaledDeltaTime, 0.1f);
-        while (dt > 0f)
-        {
-            float h = Math.Min(dt, 1f / 240f);
-            _velocity += (700f * (target - _scale) - 18.5f * _velocity) * h;
-            _scale += _velocity * h;
-            dt -= h;
-        }
-        if (_widget != null) _widget.Scale = _scale;
+        _feel.Spring(!Interactable ? 1f : IsPressed ? PressedScale : IsHovered ? HoverScale : 1f, Time.UnscaledDeltaTime);
+        if (_widget != null) _widget.Scale = _feel.Scale;
     }
 }
