@@ -17,11 +17,13 @@ internal sealed class SpriteTextures : IDisposable
         [
             GpuTextureCache.Upload(Paint("puff", (x, y) => Soft(Radius(x, y), 0f, 1f))),
             GpuTextureCache.Upload(Paint("dot", (x, y) => Soft(Radius(x, y), 0.86f, 0.98f))),
-            GpuTextureCache.Upload(Paint("confetti", (x, y) => Soft(RoundedBox(x, y, 0.62f, 0.2f), 0f, 0.06f))),
+            GpuTextureCache.Upload(Paint("confetti", (x, y) => Soft(RoundedBox(x, y, 0.62f, 0.2f), -0.06f, 0f))),
             GpuTextureCache.Upload(Paint("star", Star)),
         ];
         RoundShadow = GpuTextureCache.Upload(Paint("round shadow", (x, y) => Shadow(Radius(x, y) - 0.35f)));
-        BoxShadow = GpuTextureCache.Upload(Paint("box shadow", (x, y) => Shadow(RoundedBox(x, y, 0.45f, 0.3f))));
+        // Measured from the middle rather than from the box's edge, the box shadow darkens all the
+        // way in and fades out a little beyond the box.
+        BoxShadow = GpuTextureCache.Upload(Paint("box shadow", (x, y) => Shadow(RoundedBox(x, y, 0.45f, 0.3f) + 0.45f)));
         // Soft pictures drawn small by the thousand: the nearest mip level, filtered, looks the
         // same as blending two levels and reads half the texels.
         foreach (var t in _looks) GpuTextureCache.OneMipLevel(t);
@@ -44,15 +46,18 @@ internal sealed class SpriteTextures : IDisposable
 
     private static float Radius(float u, float v) => MathF.Sqrt(u * u + v * v);
 
-    /// <summary>Distance outside a rounded square of half-size <paramref name="half"/> with corner radius <paramref name="round"/>.</summary>
+    /// <summary>
+    /// Signed distance from the edge of a rounded square of half-size <paramref name="half"/> with
+    /// corner radius <paramref name="round"/>: negative inside, 0 on the edge, positive outside.
+    /// </summary>
     private static float RoundedBox(float u, float v, float half, float round)
     {
         float qx = MathF.Abs(u) - (half - round), qy = MathF.Abs(v) - (half - round);
         float outside = new Vector2(MathF.Max(qx, 0f), MathF.Max(qy, 0f)).Length();
-        return outside + MathF.Min(MathF.Max(qx, qy), 0f) - round + half;
+        return outside + MathF.Min(MathF.Max(qx, qy), 0f) - round;
     }
 
-    /// <summary>1 inside <paramref name="solid"/>, easing to 0 at <paramref name="edge"/>.</summary>
+    /// <summary>1 up to <paramref name="solid"/>, easing to 0 at <paramref name="edge"/> (a distance may be negative inside a shape).</summary>
     private static float Soft(float r, float solid, float edge)
     {
         if (r <= solid) return 1f;
