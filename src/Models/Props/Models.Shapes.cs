@@ -46,6 +46,7 @@ public static partial class Models
         Named(parts, Kit.Part(root, "Cloth", new Vector3(0.05f, 2.15f, 0), $"Flag/Cloth/{c}", b =>
         {
             // A gently waving cloth: a strip of quads bent in a sine along its length.
+            b.Color = c;
             const int n = 8;
             float len = 1.2f, h = 0.75f;
             int prevTop = -1, prevBottom = -1;
