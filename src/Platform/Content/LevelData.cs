@@ -10,19 +10,20 @@ namespace MachinePark.Platform;
 public static class LevelData
 {
     /// <summary>Reads a content file (path relative to <c>content/</c>) as a typed record.</summary>
-    public static T Load<T>(string relativePath, JsonTypeInfo<T> typeInfo) where T : class
+    public static T Load<T>(string relativePath, JsonTypeInfo<T> typeInfo) where T : class =>
+        Parse(ReadText(relativePath), relativePath, typeInfo);
+
+    /// <summary>The text of a content file (path relative to <c>content/</c>); a file that cannot be read is a level data problem.</summary>
+    public static string ReadText(string relativePath)
     {
-        var path = ContentFiles.PathOf(relativePath);
-        string text;
         try
         {
-            text = File.ReadAllText(path);
+            return File.ReadAllText(ContentFiles.PathOf(relativePath));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new LevelDataException(relativePath, 0, "(file)", $"cannot be read: {e.Message}", e);
         }
-        return Parse(text, relativePath, typeInfo);
     }
 
     /// <summary>Parses level data text; <paramref name="fileName"/> names it in errors.</summary>

@@ -53,8 +53,8 @@ public static class FireballLevels
     public static void Check(FireballTable table, string file)
     {
         CheckStage(table.Stage, file).ThrowIfFailed();
+        if (LevelList.Problem(file, table.Levels, 1, LastLevel, l => l.Level) is { } listed) throw listed;
         var numbers = new LevelCheck(file, 0);
-        numbers.Require(table.Levels.Count == LastLevel, "levels", $"has {table.Levels.Count.ToString(CultureInfo.InvariantCulture)} entries, must have {LastLevel.ToString(CultureInfo.InvariantCulture)}");
         for (int i = 0; i < table.Levels.Count; i++)
         {
             // A null entry in the file ("levels": [ ..., null ]) would fail deep in the checks below.

@@ -29,9 +29,9 @@ public static class PuzzleTruckLevels
     /// <summary>Checks every entry and the table as a whole; throws the first level found wrong, with all its problems.</summary>
     public static PuzzleTruckFile Check(PuzzleTruckFile file, string fileName = FileName)
     {
+        // Entry 0 is the fresh install's copy of level 1, so the list counts from 0.
+        if (LevelList.Problem(fileName, file.Levels, 0, LastLevel) is { } listed) throw listed;
         var table = new LevelCheck(fileName, 0);
-        table.Require(file.Levels is { Count: EntryCount }, "levels",
-            string.Create(CultureInfo.InvariantCulture, $"has {file.Levels?.Count ?? 0} entries, must have {EntryCount} (entry 0, then levels 1 to {LastLevel})"));
         table.InRange(file.TruckSpeed, MinSpeed, MaxSpeed, "truckSpeed");
         table.ThrowIfFailed();
         for (int i = 0; i < file.Levels!.Count; i++)

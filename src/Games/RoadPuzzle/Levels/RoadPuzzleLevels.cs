@@ -101,7 +101,8 @@ public sealed class RoadPuzzleLevels
     }
 
     public static RoadPuzzleLevels FromFile(RoadPuzzleFile file, string fileName) =>
-        new(fileName, file, Problem(LevelRules.CheckFile(file, fileName)));
+        new(fileName, file, LevelList.Problem(fileName, file.Levels, 0, LevelRules.EntriesNeeded - 1, l => l.Level)
+                            ?? Problem(LevelRules.CheckFile(file, fileName)));
 
     private static LevelDataException? Problem(LevelCheck check)
     {
