@@ -3,7 +3,7 @@ using MachinePark.Shell;
 namespace MachinePark.Fireball;
 
 /// <summary>The fireball game as the app sees it: one scene, sixteen levels, a bot that plays each level's stored solution.</summary>
-public sealed class FireballModule : IGameModule
+public sealed class FireballModule : IGameModule, ILevelFileCheck
 {
     private FireballTable? _table;
 
@@ -22,5 +22,21 @@ public sealed class FireballModule : IGameModule
         _table ??= FireballLevels.Load();
         var data = _table.Find(level) ?? throw new ArgumentOutOfRangeException(nameof(level), level, $"The fireball game has levels 1 to {FireballLevels.LastLevel}.");
         return new FireballBot(data);
+    }
+
+    public string LevelFile => FireballTable.File;
+
+    // The load stops at the first level found wrong, so there is at most one problem to tell.
+    public IReadOnlyList<LevelDataException> CheckLevelFile(string text, string fileName)
+    {
+        try
+        {
+            FireballLevels.Parse(text, fileName);
+            return [];
+        }
+        catch (LevelDataException e)
+        {
+            return [e];
+        }
     }
 }

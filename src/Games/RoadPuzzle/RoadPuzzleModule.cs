@@ -3,7 +3,7 @@ using MachinePark.Shell;
 namespace MachinePark.RoadPuzzle;
 
 /// <summary>The road-tile puzzle as the app sees it: id "roadpuzzle", the scene "Game8_petnashki", 16 levels and its bot.</summary>
-public sealed class RoadPuzzleModule : IGameModule
+public sealed class RoadPuzzleModule : IGameModule, ILevelFileCheck
 {
     public string Id => "roadpuzzle";
 
@@ -16,4 +16,15 @@ public sealed class RoadPuzzleModule : IGameModule
     public void PrepareLevel(SettingsStore store, int level) => store.SetInt(GameLevels.RoadPuzzle.Key, level);
 
     public IGameBot CreateBot(int level) => new RoadPuzzleBot(RoadPuzzleLevels.Shipped, level);
+
+    public string LevelFile => RoadPuzzleLevels.FilePath;
+
+    // A broken level stops only itself here, so every level's problem is told, entry 0 included;
+    // a problem of the whole file stops them all and is told once.
+    public IReadOnlyList<LevelDataException> CheckLevelFile(string text, string fileName)
+    {
+        var levels = RoadPuzzleLevels.Parse(text, fileName);
+        if (levels.FileProblem is { } whole) return [whole];
+        return [.. Enumerable.Range(0, levels.Count).Select(levels.Problem).OfType<LevelDataException>()];
+    }
 }

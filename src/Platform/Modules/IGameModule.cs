@@ -2,7 +2,8 @@ namespace MachinePark.Platform;
 
 /// <summary>
 /// What a game exposes to the app: its id, its scenes, its levels, how to start level N and its
-/// bot. The app lists every module once, which fixes the scene table's build indices.
+/// bot. The app lists every module once, which fixes the scene table's build indices. A module
+/// whose levels come from a data file also implements <see cref="ILevelFileCheck"/>.
 /// </summary>
 public interface IGameModule
 {
