@@ -286,7 +286,11 @@ public sealed partial class PhysicsWorld
     {
         if (c.Shape == null) return;
         _contacts.ForgetCollider(c);
-        if (!c.Owner!.Removed) c.Owner.Body.RemoveShape(c.Shape, MassInertiaUpdateMode.Preserve);
+        if (!c.Owner!.Removed)
+        {
+            LoosenTouching(c.Owner, c.Shape.ShapeId);
+            c.Owner.Body.RemoveShape(c.Shape, MassInertiaUpdateMode.Preserve);
+        }
         _byShape.Remove(c.Shape.ShapeId);
         if (c.Trigger) _triggers.Remove(c);
         c.Shape = null;
@@ -414,6 +418,7 @@ public sealed partial class PhysicsWorld
         _kinematics.Remove(proxy);
         _vehicles.Remove(proxy);
         if (proxy.IsStatic) _staticGroups.Remove(proxy.Entity);
+        LoosenTouching(proxy);
         _engine!.Remove(proxy.Body);
         _runtime.Diagnostics.Adjust("bodies", -1);
     }
@@ -485,7 +490,11 @@ public sealed partial class PhysicsWorld
                 {
                     if (pair.Source != PairSource.Engine || LayerCollisions.CollidesUnchecked(pair.A.Layer, pair.B.Layer)) continue;
                     ulong a = pair.A.Shape!.ShapeId, b = pair.B.Shape!.ShapeId;
-                    if (engine.GetArbiter(Math.Min(a, b), Math.Max(a, b), out var arbiter)) engine.Remove(arbiter);
+                    if (engine.GetArbiter(Math.Min(a, b), Math.Max(a, b), out var arbiter))
+                    {
+                        LoosenPair(arbiter);
+                        engine.Remove(arbiter);
+                    }
                     _contacts.RemovePair(pair.A, pair.B, ContactKind.Collision, PairSource.Engine);
                 }
             }
@@ -519,7 +528,7 @@ public sealed partial class PhysicsWorld
                 }
                 // Static colliders moved under a body (or a body moved under another) change owner.
                 if (p.IsStatic && FindBody(p.Entity) != null) Reown(p.Entity);
-                p.MoveBodyToEntity();
+                TeleportToEntity(p);
             }
             if (p.ChildParts > 0) FollowParts(p);
             if (!forStep) continue;

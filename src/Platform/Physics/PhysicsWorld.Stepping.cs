@@ -32,6 +32,7 @@ public sealed partial class PhysicsWorld
         engine.Step(dt, multi);
 
         WriteBack(noteStillness: _triggers.Count > 0);
+        if (_loosened.Count > 0) WakeLoosened();
         for (int i = 0; i < _vehicles.Count; i++) WheelSolver.Pose(_vehicles[i]);
         _scan.Run(this, _triggers, _kinematics, _moved, _contacts, StepCount, multi);
         _contacts.EndUnseen(StepCount);
@@ -97,14 +98,13 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>The engine leaves bodies asleep on a kinematic one that starts to move; what rests on it must ride.</summary>
-    private static void WakeRiders(BodyProxy kinematic)
+    /// <summary>
+    /// The engine leaves bodies asleep on a kinematic one that starts to move, and lets one that
+    /// lay calm on it fall asleep while it moves away underneath; what rests on it must ride.
+    /// </summary>
+    private void WakeRiders(BodyProxy kinematic)
     {
-        foreach (var link in kinematic.Links)
-        {
-            var other = link.A == kinematic ? link.B : link.A;
-            if (other.IsDynamic && !other.Body.IsActive) other.Body.SetActivationState(true);
-        }
+        foreach (var link in kinematic.Links) Loosen(link.A == kinematic ? link.B : link.A);
     }
 
     /// <summary>The angular velocity, times one second, that turns one rotation into another.</summary>

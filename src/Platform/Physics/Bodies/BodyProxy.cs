@@ -74,6 +74,9 @@ internal sealed class BodyProxy
     public bool StillSinceScan;
     public bool ShapesChanged = true;
 
+    // The body lost its hold since the last step: the world wakes it again if that step puts it to sleep.
+    public bool Loosened;
+
     private float _dampingStep = -1f;
 
     public bool IsStatic => Component == null;
@@ -361,6 +364,7 @@ internal sealed class BodyProxy
     public void Sleep()
     {
         if (IsStatic || Removed) return;
+        PhysicsWorld.KeepAsleep(Body.Island);
         World.Engine.ForceSleepIsland(Body.Island);
         WakeRequested = false;
     }
