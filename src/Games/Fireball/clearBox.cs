@@ -10,11 +10,8 @@ namespace MachinePark.Fireball;
 /// second, one box off the counter, and the box is gone. A box is blasted once, however many
 /// fingers tap it in the same frame.
 /// </summary>
-public sealed class clearBox : Component, IPointerClickHandler, ICollisionHandler
+public sealed class clearBox : Component, IPointerClickHandler
 {
-    // What rests on or against the box; a blast jolts it, so nothing asleep stays hanging in the air.
-    private readonly List<RigidBody> _touching = [];
-
     public const float BlastSeconds = 1f;
 
 
@@ -31,17 +28,6 @@ public sealed class clearBox : Component, IPointerClickHandler, ICollisionHandle
 
     public void OnPointerClick(PointerEvent e) => Blast();
 
-    public void OnCollisionEnter(Collision collision)
-    {
-        if (collision.Body is { } body && !_touching.Contains(body)) _touching.Add(body);
-    }
-
-    public void OnCollisionExit(Collision collision)
-    {
-        if (collision.Body is { } body) _touching.Remove(body);
-        _touching.RemoveAll(static b => !b.IsAlive);
-    }
-
     public void Blast()
     {
         if (Blasted || !IsAlive) return;
@@ -51,10 +37,6 @@ public sealed class clearBox : Component, IPointerClickHandler, ICollisionHandle
         {
             cloneexplosionShot = Spawn(explosionShot, Placement.Position, Placement.Rotation);
             cloneexplosionShot.Destroy(BlastSeconds);
-        }
-        foreach (var body in _touching)
-        {
-            if (body.IsAlive && !body.IsKinematic && body.GetComponent<BlastJolt>() == null) body.Entity.AddComponent<BlastJolt>();
         }
         ClearBox.Raise();
         LevelController._cauntBox = Math.Max(0, LevelController._cauntBox - 1);
