@@ -80,8 +80,6 @@ public sealed class GameManagerGame6 : Component
     {
         truckMove = true;
         SoundManager.instance.PlayFx(FxTypes.BUTTONPRESS);
-        // Cargo at rest in the bin is asleep; awake, it rides along with the truck.
-        LooseBodies.Wake(Runtime);
     }
 
     public void EnableHandStrelka()

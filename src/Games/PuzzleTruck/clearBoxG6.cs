@@ -34,7 +34,5 @@ public sealed class clearBoxG6 : Component, IPointerClickHandler
             cloneexplosionShot.Destroy(EffectSeconds);
         }
         Entity.Destroy();
-        // Cargo resting on the box may be asleep: woken now, it falls once the box is gone.
-        LooseBodies.Wake(Runtime);
     }
 }

@@ -56,7 +56,6 @@ public static class CargoBuilder
             Kit.Show(cargo, string.Create(CultureInfo.InvariantCulture, $"PuzzleTruck/Crate/{s:0.###}"), b => Shapes.Box(b, new Vector3(s)), ModelMaterials.Crate);
         }
         cargo.AddComponent<CargoContact>();
-        cargo.AddComponent<Rouser>();
         return cargo;
     }
 }
