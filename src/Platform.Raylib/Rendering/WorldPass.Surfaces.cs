@@ -12,6 +12,13 @@ public sealed partial class WorldPass
     /// </summary>
     private const float LevelCellPixels = 1.5f;
 
+    /// <summary>
+    /// The same on a software driver, where every vertex is paid for on the frame's own thread and
+    /// the edge filter softens outlines by about a pixel anyway: three pixels still keep a wheel
+    /// round and a cab's corners soft at the sizes machines are seen.
+    /// </summary>
+    private const float SoftwareLevelCellPixels = 3f;
+
     private readonly record struct Batch(GpuMeshLevel Level, Mesh Mesh, Material? Material);
 
     private readonly record struct LateSurface(GpuMeshLevel Level, Material? Material, Matrix4x4 World, float Distance, int Order);
@@ -55,7 +62,7 @@ public sealed partial class WorldPass
                 // Pixels per unit of the mesh at its nearest point to the camera.
                 float perUnit = pixels.Orthographic ? pixels.Scale : pixels.Scale / MathF.Max(Vector3.Distance(eye, bounds.Center) - radius, camera.NearClip);
                 perUnit *= MaxScale(world);
-                if (perUnit > 0f) level = _meshes.LevelFor(gpu, mesh, LevelCellPixels / perUnit);
+                if (perUnit > 0f) level = _meshes.LevelFor(gpu, mesh, (_software ? SoftwareLevelCellPixels : LevelCellPixels) / perUnit);
             }
             var material = r.SharedMaterial;
             int order = material?.RenderOrder ?? Material.GeometryOrder;
