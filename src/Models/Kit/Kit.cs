@@ -11,14 +11,11 @@ public static class Kit
 {
     private static readonly ConcurrentDictionary<string, Mesh> Meshes = new(StringComparer.Ordinal);
 
-    /// <summary>The mesh stored under a key, built the first time it is asked for.</summary>
-    public static Mesh Mesh(string key, Action<MeshBuilder> build) =>
-        Meshes.GetOrAdd(key, k =>
-        {
-            var b = new MeshBuilder();
-            build(b);
-            return b.ToMesh(k);
-        });
+    /// <summary>
+    /// The mesh stored under a key, built the first time it is asked for; triangles buried whole
+    /// inside another closed piece of it are left out.
+    /// </summary>
+    public static Mesh Mesh(string key, Action<MeshBuilder> build) => Meshes.GetOrAdd(key, k => BuriedFaces.Build(k, build));
 
     /// <summary>A child entity at a local position with no mesh: a pivot, a mount point.</summary>
     public static Entity Empty(Entity parent, string name, Vector3 localPosition, Vector3 localEuler = default)

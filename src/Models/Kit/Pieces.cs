@@ -77,7 +77,8 @@ public static class Pieces
         Kit.Paint(b, new Color(0.22f, 0.22f, 0.25f), () =>
         {
             var outline = points.Take(points.Count - 1).Select(q => new Vector2(q.P.X, q.P.Y)).ToArray();
-            Kit.At(b, Vector3.Zero, () => Shapes.Extrude(b, outline, width * 0.96f, new Vector2(0, r)), new Vector3(0, -90, 0));
+            // Their rims would lie on the belt itself, so only the plates are made.
+            Kit.At(b, Vector3.Zero, () => Shapes.Extrude(b, outline, width * 0.96f, new Vector2(0, r), walls: false), new Vector3(0, -90, 0));
         });
     }
 
@@ -87,15 +88,18 @@ public static class Pieces
         float side = (outerIsRight ? 1f : -1f) * (width / 2f + 0.01f);
         int count = Math.Max(2, (int)MathF.Round(length / (height * 0.8f)));
         float span = length - height;
+        // The wheels and the bar along them stand half inside the belt: only their outer sides are made.
+        var turn = new Vector3(0, 0, 90);
+        bool topIsOuter = Vector3.Transform(Vector3.UnitY, Angles.ToRotation(turn)).X * side > 0f;
         for (int i = 0; i < count; i++)
         {
             float z = -span / 2f + span * i / (count - 1);
             float wr = i == 0 || i == count - 1 ? r * 0.78f : r * 0.62f;
             float y = i == 0 || i == count - 1 ? r : wr + height * 0.06f;
-            Kit.Paint(b, frame, () => Kit.At(b, new Vector3(side, y, z), () => Shapes.Cylinder(b, wr, 0.08f, 12, 0f), new Vector3(0, 0, 90)));
-            Kit.Paint(b, Palette.DarkGrey, () => Kit.At(b, new Vector3(side * 1.02f, y, z), () => Shapes.Cylinder(b, wr * 0.35f, 0.1f, 8, 0f), new Vector3(0, 0, 90)));
+            Kit.Paint(b, frame, () => Kit.At(b, new Vector3(side, y, z), () => Shapes.Cylinder(b, wr, 0.08f, -1, 0f, Vector3.Zero, bottom: !topIsOuter, top: topIsOuter), turn));
+            Kit.Paint(b, Palette.DarkGrey, () => Kit.At(b, new Vector3(side * 1.02f, y, z), () => Shapes.Cylinder(b, wr * 0.35f, 0.1f, -1, 0f, Vector3.Zero, bottom: !topIsOuter, top: topIsOuter), turn));
         }
-        Kit.Paint(b, frame, () => Shapes.RoundedBox(b, new Vector3(0.06f, height * 0.22f, span), 0.02f, new Vector3(side, height * 0.78f, 0), 1));
+        Kit.Paint(b, frame, () => Shapes.Tile(b, new Vector3(0.06f, height * 0.22f, span), 0.02f, new Vector3(side, height * 0.78f, 0), outerIsRight ? BoxSides.Right : BoxSides.Left, back: false));
     }
 
     /// <summary>A rounded cab with windows: at the front (+z), on both sides, and at the back when asked.</summary>
@@ -106,10 +110,11 @@ public static class Pieces
         float winH = size.Y * 0.42f, winY = center.Y + size.Y * 0.18f, t = 0.05f;
         Kit.Paint(b, Palette.Glass, () =>
         {
-            Shapes.RoundedBox(b, new Vector3(size.X * 0.8f, winH, t), 0.02f, new Vector3(center.X, winY, center.Z + h.Z), 1);
-            Shapes.RoundedBox(b, new Vector3(t, winH, size.Z * 0.68f), 0.02f, new Vector3(center.X + h.X, winY, center.Z), 1);
-            Shapes.RoundedBox(b, new Vector3(t, winH, size.Z * 0.68f), 0.02f, new Vector3(center.X - h.X, winY, center.Z), 1);
-            if (back) Shapes.RoundedBox(b, new Vector3(size.X * 0.8f, winH, t), 0.02f, new Vector3(center.X, winY, center.Z - h.Z), 1);
+            // Panes sit half sunk in the cab's walls, so only their outer halves are made.
+            Shapes.Tile(b, new Vector3(size.X * 0.8f, winH, t), 0.02f, new Vector3(center.X, winY, center.Z + h.Z), BoxSides.Front, back: false);
+            Shapes.Tile(b, new Vector3(t, winH, size.Z * 0.68f), 0.02f, new Vector3(center.X + h.X, winY, center.Z), BoxSides.Right, back: false);
+            Shapes.Tile(b, new Vector3(t, winH, size.Z * 0.68f), 0.02f, new Vector3(center.X - h.X, winY, center.Z), BoxSides.Left, back: false);
+            if (back) Shapes.Tile(b, new Vector3(size.X * 0.8f, winH, t), 0.02f, new Vector3(center.X, winY, center.Z - h.Z), BoxSides.Back, back: false);
         });
     }
 
@@ -118,21 +123,21 @@ public static class Pieces
     {
         Kit.Paint(b, Palette.Light, () =>
         {
-            Shapes.RoundedBox(b, new Vector3(size, size * 0.7f, 0.06f), 0.03f, new Vector3(halfSpacing, y, z), 1);
-            Shapes.RoundedBox(b, new Vector3(size, size * 0.7f, 0.06f), 0.03f, new Vector3(-halfSpacing, y, z), 1);
+            Shapes.Tile(b, new Vector3(size, size * 0.7f, 0.06f), 0.03f, new Vector3(halfSpacing, y, z), BoxSides.Front);
+            Shapes.Tile(b, new Vector3(size, size * 0.7f, 0.06f), 0.03f, new Vector3(-halfSpacing, y, z), BoxSides.Front);
         });
     }
 
     /// <summary>An orange rotating-beacon dome on a roof.</summary>
     public static void Beacon(MeshBuilder b, Vector3 at)
     {
-        Kit.Paint(b, Palette.DarkGrey, () => Shapes.Cylinder(b, 0.1f, 0.05f, 12, 0.01f, at));
-        Kit.Paint(b, Palette.Orange, () => Shapes.Sphere(b, 0.09f, 12, at + new Vector3(0, 0.06f, 0), 1.2f));
+        Kit.Paint(b, Palette.DarkGrey, () => Shapes.Cylinder(b, 0.1f, 0.05f, bevel: 0.01f, center: at));
+        Kit.Paint(b, Palette.Orange, () => Shapes.Sphere(b, 0.09f, center: at + new Vector3(0, 0.06f, 0), squashY: 1.2f));
     }
 
     /// <summary>An exhaust stack standing on <paramref name="at"/>.</summary>
     public static void Exhaust(MeshBuilder b, Vector3 at, float height)
     {
-        Kit.Paint(b, Palette.DarkGrey, () => Shapes.Cylinder(b, 0.07f, height, 12, 0.02f, at + new Vector3(0, height / 2f, 0)));
+        Kit.Paint(b, Palette.DarkGrey, () => Shapes.Cylinder(b, 0.07f, height, bevel: 0.02f, center: at + new Vector3(0, height / 2f, 0)));
     }
 }

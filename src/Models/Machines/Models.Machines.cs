@@ -18,11 +18,11 @@ public static partial class Models
             });
             Kit.Paint(b, Palette.DarkGrey, () =>
             {
-                Shapes.RoundedBox(b, new Vector3(1.6f, 0.3f, 0.6f), 0.1f, new Vector3(0, 0.85f, -1.75f), 2);
+                Shapes.RoundedBox(b, new Vector3(1.6f, 0.3f, 0.6f), 0.1f, new Vector3(0, 0.85f, -1.75f));
                 for (int i = 0; i < 4; i++) Shapes.Box(b, new Vector3(1.2f, 0.05f, 0.08f), new Vector3(0, 1.4f + i * 0.12f, -1.8f));
             });
             Pieces.Cab(b, new Vector3(0, 2.1f, -0.05f), new Vector3(1.35f, 1.3f, 1.2f), color, back: true, radius: 0.2f);
-            Kit.Paint(b, Palette.Glass, () => Shapes.RoundedBox(b, new Vector3(1.1f, 0.5f, 0.05f), 0.02f, new Vector3(0, 2.3f, 0.56f), 1));
+            Kit.Paint(b, Palette.Glass, () => Shapes.Tile(b, new Vector3(1.1f, 0.5f, 0.05f), 0.02f, new Vector3(0, 2.3f, 0.56f), BoxSides.Front, back: false));
             Pieces.Exhaust(b, new Vector3(0.55f, 1.75f, -1.3f), 0.8f);
             Pieces.Beacon(b, new Vector3(0, 2.78f, -0.05f));
             Pieces.Headlights(b, 1.36f, 1.05f, 0.45f, 0.18f);
@@ -30,10 +30,10 @@ public static partial class Models
         var arm = Named(parts, Kit.Part(root, "Arm", new Vector3(0, 1.55f, 0.55f), $"Loader/Arm/{color}", b =>
             Kit.Paint(b, Color.Lerp(color, Palette.Orange, 0.3f), () =>
             {
-                Shapes.RoundedBox(b, new Vector3(0.18f, 0.26f, 2.0f), 0.08f, new Vector3(0.62f, 0, 1.0f), 2);
-                Shapes.RoundedBox(b, new Vector3(0.18f, 0.26f, 2.0f), 0.08f, new Vector3(-0.62f, 0, 1.0f), 2);
-                Shapes.RoundedBox(b, new Vector3(1.4f, 0.2f, 0.2f), 0.08f, new Vector3(0, 0.05f, 1.25f), 2);
-                Kit.Paint(b, Palette.Steel, () => Kit.At(b, new Vector3(0, -0.35f, 0.6f), () => Shapes.Cylinder(b, 0.08f, 1.0f, 10), new Vector3(70, 0, 0)));
+                Shapes.RoundedBox(b, new Vector3(0.18f, 0.26f, 2.0f), 0.08f, new Vector3(0.62f, 0, 1.0f));
+                Shapes.RoundedBox(b, new Vector3(0.18f, 0.26f, 2.0f), 0.08f, new Vector3(-0.62f, 0, 1.0f));
+                Shapes.RoundedBox(b, new Vector3(1.4f, 0.2f, 0.2f), 0.08f, new Vector3(0, 0.05f, 1.25f));
+                Kit.Paint(b, Palette.Steel, () => Kit.At(b, new Vector3(0, -0.35f, 0.6f), () => Shapes.Cylinder(b, 0.08f, 1.0f), new Vector3(70, 0, 0)));
             })));
         arm.Placement.LocalEulerAngles = new Vector3(28, 0, 0);
         var bucket = Named(parts, Kit.Part(arm, "Bucket", new Vector3(0, 0, 2.0f), "Loader/Bucket", b => Bucket(b, 2.1f, 0.8f, Palette.DarkGrey)));
@@ -52,16 +52,16 @@ public static partial class Models
         var color = paint ?? Palette.Orange;
         var (root, parts) = Begin(parent, "Excavator", new Vector2(2.6f, 3.8f));
         Named(parts, Kit.Part(root, "Undercarriage", Vector3.Zero, "Excavator/Undercarriage", b =>
-            Kit.Paint(b, Palette.DarkGrey, () => Shapes.RoundedBox(b, new Vector3(1.2f, 0.4f, 2.6f), 0.12f, new Vector3(0, 0.5f, 0), 2))));
+            Kit.Paint(b, Palette.DarkGrey, () => Shapes.RoundedBox(b, new Vector3(1.2f, 0.4f, 2.6f), 0.12f, new Vector3(0, 0.5f, 0)))));
         Pieces.Track(root, parts, "TrackLeft", new Vector3(-0.85f, 0, 0), 3.4f, 0.75f, 0.6f, Palette.DarkGrey, outerIsRight: false);
         Pieces.Track(root, parts, "TrackRight", new Vector3(0.85f, 0, 0), 3.4f, 0.75f, 0.6f, Palette.DarkGrey, outerIsRight: true);
         var cab = Named(parts, Kit.Part(root, "Cab", new Vector3(0, 0.8f, 0), $"Excavator/Cab/{color}", b =>
         {
-            Kit.Paint(b, Palette.DarkGrey, () => Shapes.Cylinder(b, 0.75f, 0.16f, 20, 0.04f, new Vector3(0, 0.08f, 0)));
+            Kit.Paint(b, Palette.DarkGrey, () => Shapes.Cylinder(b, 0.75f, 0.16f, bevel: 0.04f, center: new Vector3(0, 0.08f, 0)));
             Kit.Paint(b, color, () =>
             {
                 Shapes.RoundedBox(b, new Vector3(2.1f, 0.75f, 2.3f), 0.22f, new Vector3(0, 0.55f, -0.25f));
-                Shapes.RoundedBox(b, new Vector3(0.9f, 0.5f, 1.1f), 0.16f, new Vector3(0.55f, 1.1f, -0.75f));
+                Shapes.RoundedBox(b, new Vector3(0.9f, 0.5f, 1.1f), 0.16f, new Vector3(0.55f, 1.1f, -0.75f), -1, BoxSides.Bottom);
             });
             Kit.Paint(b, Palette.DarkGrey, () => Shapes.RoundedBox(b, new Vector3(2.0f, 0.55f, 0.5f), 0.2f, new Vector3(0, 0.62f, -1.35f)));
             Pieces.Cab(b, new Vector3(-0.5f, 1.45f, 0.35f), new Vector3(0.95f, 1.15f, 1.05f), color, back: true, radius: 0.18f);
@@ -71,12 +71,12 @@ public static partial class Models
         var accent = Color.Lerp(color, Palette.Yellow, 0.45f);
         var boom = Named(parts, Kit.Part(cab, "Boom", new Vector3(0.38f, 0.85f, 0.75f), $"Excavator/Boom/{accent}", b =>
         {
-            Kit.Paint(b, accent, () => Shapes.RoundedBox(b, new Vector3(0.36f, 0.42f, 2.6f), 0.14f, new Vector3(0, 0, 1.2f), 2));
-            Kit.Paint(b, Palette.Steel, () => Kit.At(b, new Vector3(0, -0.35f, 0.8f), () => Shapes.Cylinder(b, 0.08f, 1.3f, 10), new Vector3(80, 0, 0)));
+            Kit.Paint(b, accent, () => Shapes.RoundedBox(b, new Vector3(0.36f, 0.42f, 2.6f), 0.14f, new Vector3(0, 0, 1.2f)));
+            Kit.Paint(b, Palette.Steel, () => Kit.At(b, new Vector3(0, -0.35f, 0.8f), () => Shapes.Cylinder(b, 0.08f, 1.3f), new Vector3(80, 0, 0)));
         }));
         boom.Placement.LocalEulerAngles = new Vector3(-38, 0, 0);
         var arm = Named(parts, Kit.Part(boom, "Arm", new Vector3(0, 0, 2.4f), $"Excavator/Arm/{accent}", b =>
-            Kit.Paint(b, accent, () => Shapes.RoundedBox(b, new Vector3(0.3f, 0.34f, 1.8f), 0.12f, new Vector3(0, 0, 0.85f), 2))));
+            Kit.Paint(b, accent, () => Shapes.RoundedBox(b, new Vector3(0.3f, 0.34f, 1.8f), 0.12f, new Vector3(0, 0, 0.85f)))));
         arm.Placement.LocalEulerAngles = new Vector3(95, 0, 0);
         var bucket = Named(parts, Kit.Part(arm, "Bucket", new Vector3(0, 0, 1.75f), "Excavator/Bucket", b => Bucket(b, 0.9f, 0.6f, Palette.DarkGrey)));
         bucket.Placement.LocalEulerAngles = new Vector3(-30, 0, 0);
@@ -95,7 +95,7 @@ public static partial class Models
             Kit.Paint(b, color, () =>
             {
                 Shapes.RoundedBox(b, new Vector3(1.3f, 0.9f, 2.7f), 0.22f, new Vector3(0, 1.15f, -0.15f));
-                Shapes.RoundedBox(b, new Vector3(2.4f, 0.12f, 2.9f), 0.05f, new Vector3(0, 0.84f, -0.2f), 1);
+                Shapes.RoundedBox(b, new Vector3(2.4f, 0.12f, 2.9f), 0.05f, new Vector3(0, 0.84f, -0.2f));
             });
             Kit.Paint(b, Palette.DarkGrey, () =>
             {
@@ -110,17 +110,17 @@ public static partial class Models
         {
             Kit.Paint(b, Palette.DarkGrey, () =>
             {
-                Shapes.RoundedBox(b, new Vector3(0.16f, 0.2f, 1.0f), 0.06f, new Vector3(0.85f, 0, 0.35f), 1);
-                Shapes.RoundedBox(b, new Vector3(0.16f, 0.2f, 1.0f), 0.06f, new Vector3(-0.85f, 0, 0.35f), 1);
+                Shapes.RoundedBox(b, new Vector3(0.16f, 0.2f, 1.0f), 0.06f, new Vector3(0.85f, 0, 0.35f));
+                Shapes.RoundedBox(b, new Vector3(0.16f, 0.2f, 1.0f), 0.06f, new Vector3(-0.85f, 0, 0.35f));
             });
             // A blade curved in three bands, steel lip at the bottom.
             Kit.Paint(b, color, () =>
             {
-                Shapes.RoundedBox(b, new Vector3(2.6f, 0.4f, 0.16f), 0.06f, new Vector3(0, -0.1f, 0.95f), 2);
-                Kit.At(b, new Vector3(0, 0.3f, 0.9f), () => Shapes.RoundedBox(b, new Vector3(2.6f, 0.42f, 0.16f), 0.06f, default, 2), new Vector3(-15, 0, 0));
-                Kit.At(b, new Vector3(0, 0.66f, 0.78f), () => Shapes.RoundedBox(b, new Vector3(2.6f, 0.36f, 0.16f), 0.06f, default, 2), new Vector3(-35, 0, 0));
+                Shapes.RoundedBox(b, new Vector3(2.6f, 0.4f, 0.16f), 0.06f, new Vector3(0, -0.1f, 0.95f));
+                Kit.At(b, new Vector3(0, 0.3f, 0.9f), () => Shapes.RoundedBox(b, new Vector3(2.6f, 0.42f, 0.16f), 0.06f, default), new Vector3(-15, 0, 0));
+                Kit.At(b, new Vector3(0, 0.66f, 0.78f), () => Shapes.RoundedBox(b, new Vector3(2.6f, 0.36f, 0.16f), 0.06f, default), new Vector3(-35, 0, 0));
             });
-            Kit.Paint(b, Palette.Steel, () => Shapes.RoundedBox(b, new Vector3(2.6f, 0.1f, 0.2f), 0.03f, new Vector3(0, -0.33f, 1.02f), 1));
+            Kit.Paint(b, Palette.Steel, () => Shapes.RoundedBox(b, new Vector3(2.6f, 0.1f, 0.2f), 0.03f, new Vector3(0, -0.33f, 1.02f)));
         }));
         _ = blade;
         return root;
@@ -138,19 +138,20 @@ public static partial class Models
         var (root, parts) = Begin(parent, "MobileCrane", new Vector2(2.4f, 5.6f));
         Named(parts, Kit.Part(root, "Chassis", Vector3.Zero, $"MobileCrane/Chassis/{color}", b =>
         {
-            Kit.Paint(b, Palette.DarkGrey, () => Shapes.RoundedBox(b, new Vector3(1.5f, 0.35f, 5.2f), 0.1f, new Vector3(0, 0.65f, 0), 2));
-            Kit.Paint(b, color, () => Shapes.RoundedBox(b, new Vector3(2.1f, 0.35f, 4.2f), 0.12f, new Vector3(0, 0.98f, -0.45f), 2));
+            Kit.Paint(b, Palette.DarkGrey, () => Shapes.RoundedBox(b, new Vector3(1.5f, 0.35f, 5.2f), 0.1f, new Vector3(0, 0.65f, 0)));
+            Kit.Paint(b, color, () => Shapes.RoundedBox(b, new Vector3(2.1f, 0.35f, 4.2f), 0.12f, new Vector3(0, 0.98f, -0.45f)));
             Pieces.Cab(b, new Vector3(0.25f, 1.35f, 2.15f), new Vector3(1.5f, 1.1f, 0.95f), color, radius: 0.2f);
             Pieces.Headlights(b, 2.64f, 0.95f, 0.75f, 0.18f);
             Kit.Paint(b, Palette.Steel, () =>
             {
                 foreach (float z in new[] { 1.3f, -2.2f })
                 {
-                    Shapes.RoundedBox(b, new Vector3(2.6f, 0.14f, 0.2f), 0.05f, new Vector3(0, 0.75f, z), 1);
-                    Shapes.Cylinder(b, 0.16f, 0.08f, 10, 0.02f, new Vector3(1.25f, 0.05f, z));
-                    Shapes.Cylinder(b, 0.16f, 0.08f, 10, 0.02f, new Vector3(-1.25f, 0.05f, z));
-                    Shapes.Cylinder(b, 0.05f, 0.65f, 8, 0.01f, new Vector3(1.25f, 0.4f, z));
-                    Shapes.Cylinder(b, 0.05f, 0.65f, 8, 0.01f, new Vector3(-1.25f, 0.4f, z));
+                    Shapes.RoundedBox(b, new Vector3(2.6f, 0.14f, 0.2f), 0.05f, new Vector3(0, 0.75f, z));
+                    Shapes.Cylinder(b, 0.16f, 0.08f, bevel: 0.02f, center: new Vector3(1.25f, 0.05f, z));
+                    Shapes.Cylinder(b, 0.16f, 0.08f, bevel: 0.02f, center: new Vector3(-1.25f, 0.05f, z));
+                    // Legs stand in the pads.
+                    Shapes.Cylinder(b, 0.05f, 0.65f, -1, 0.01f, new Vector3(1.25f, 0.4f, z), bottom: false, top: true);
+                    Shapes.Cylinder(b, 0.05f, 0.65f, -1, 0.01f, new Vector3(-1.25f, 0.4f, z), bottom: false, top: true);
                 }
             });
         }));
@@ -165,30 +166,30 @@ public static partial class Models
         Pieces.Wheel(root, parts, "WheelRearRight", new Vector3(0.92f, r, -1.9f), r, 0.38f, Palette.LightGrey);
         var turret = Named(parts, Kit.Part(root, "Turret", new Vector3(0, 1.15f, -1.0f), $"MobileCrane/Turret/{color}", b =>
         {
-            Kit.Paint(b, Palette.DarkGrey, () => Shapes.Cylinder(b, 0.8f, 0.2f, 20, 0.05f, new Vector3(0, 0.1f, 0)));
+            Kit.Paint(b, Palette.DarkGrey, () => Shapes.Cylinder(b, 0.8f, 0.2f, bevel: 0.05f, center: new Vector3(0, 0.1f, 0)));
             Kit.Paint(b, color, () => Shapes.RoundedBox(b, new Vector3(1.8f, 0.75f, 2.0f), 0.2f, new Vector3(0, 0.55f, -0.3f)));
             Kit.Paint(b, Palette.DarkGrey, () => Shapes.RoundedBox(b, new Vector3(1.7f, 0.6f, 0.5f), 0.15f, new Vector3(0, 0.6f, -1.35f)));
             Pieces.Cab(b, new Vector3(-0.62f, 1.15f, 0.35f), new Vector3(0.6f, 0.75f, 0.8f), color, radius: 0.14f);
         }));
         var boom = Named(parts, Kit.Part(turret, "Boom", new Vector3(0.2f, 0.95f, -0.6f), $"MobileCrane/Boom/{color}", b =>
         {
-            Kit.Paint(b, color, () => Shapes.RoundedBox(b, new Vector3(0.55f, 0.55f, 3.6f), 0.14f, new Vector3(0, 0, 1.5f), 2));
-            Kit.Paint(b, Palette.DarkGrey, () => Shapes.RoundedBox(b, new Vector3(0.6f, 0.08f, 3.5f), 0.03f, new Vector3(0, 0.28f, 1.5f), 1));
+            Kit.Paint(b, color, () => Shapes.RoundedBox(b, new Vector3(0.55f, 0.55f, 3.6f), 0.14f, new Vector3(0, 0, 1.5f)));
+            Kit.Paint(b, Palette.DarkGrey, () => Shapes.RoundedBox(b, new Vector3(0.6f, 0.08f, 3.5f), 0.03f, new Vector3(0, 0.28f, 1.5f)));
         }));
         boom.Placement.LocalEulerAngles = new Vector3(-32, 0, 0);
         var extension = Named(parts, Kit.Part(boom, "BoomExtension", new Vector3(0, 0, 1.0f), "MobileCrane/Extension", b =>
         {
-            Kit.Paint(b, Palette.White, () => Shapes.RoundedBox(b, new Vector3(0.4f, 0.4f, 3.4f), 0.1f, new Vector3(0, 0, 1.7f), 2));
-            Kit.Paint(b, Palette.Red, () => Shapes.RoundedBox(b, new Vector3(0.46f, 0.46f, 0.3f), 0.1f, new Vector3(0, 0, 3.35f), 2));
+            Kit.Paint(b, Palette.White, () => Shapes.RoundedBox(b, new Vector3(0.4f, 0.4f, 3.4f), 0.1f, new Vector3(0, 0, 1.7f)));
+            Kit.Paint(b, Palette.Red, () => Shapes.RoundedBox(b, new Vector3(0.46f, 0.46f, 0.3f), 0.1f, new Vector3(0, 0, 3.35f)));
         }));
         var tip = Named(parts, Kit.Empty(extension, "BoomTip", new Vector3(0, -0.1f, 3.45f)));
         var hook = Named(parts, Kit.Part(root, "Hook", Vector3.Zero, "MobileCrane/Hook", b =>
         {
-            Kit.Paint(b, Palette.Yellow, () => Shapes.RoundedBox(b, new Vector3(0.4f, 0.45f, 0.22f), 0.08f, new Vector3(0, 0.1f, 0), 2));
+            Kit.Paint(b, Palette.Yellow, () => Shapes.RoundedBox(b, new Vector3(0.4f, 0.45f, 0.22f), 0.08f, new Vector3(0, 0.1f, 0)));
             Kit.Paint(b, Palette.Steel, () =>
             {
-                Shapes.Cylinder(b, 0.05f, 0.25f, 8, 0.01f, new Vector3(0, -0.22f, 0));
-                Kit.At(b, new Vector3(0.0f, -0.45f, 0), () => Shapes.Lathe(b, [new(0.1f, -0.04f), new(0.16f, -0.04f), new(0.16f, 0.04f), new(0.1f, 0.04f), new(0.1f, -0.04f)], 12, 30f, 260f), new Vector3(90, 0, 0));
+                Shapes.Cylinder(b, 0.05f, 0.25f, bevel: 0.01f, center: new Vector3(0, -0.22f, 0));
+                Kit.At(b, new Vector3(0.0f, -0.45f, 0), () => Shapes.Lathe(b, [new(0.1f, -0.04f), new(0.16f, -0.04f), new(0.16f, 0.04f), new(0.1f, 0.04f), new(0.1f, -0.04f)], Detail.Segments(0.16f) * 260 / 360, 30f, 260f), new Vector3(90, 0, 0));
             });
         }));
         hook.AddComponent<HangingHook>(h =>
@@ -213,17 +214,17 @@ public static partial class Models
             Kit.Paint(b, color, () =>
             {
                 Shapes.RoundedBox(b, new Vector3(1.6f, 1.0f, 1.9f), 0.26f, new Vector3(0, 1.15f, -0.55f));
-                Shapes.RoundedBox(b, new Vector3(2.1f, 0.3f, 0.5f), 0.1f, new Vector3(0, 1.45f, 1.15f), 2);
-                Shapes.RoundedBox(b, new Vector3(0.14f, 0.7f, 0.4f), 0.05f, new Vector3(1.0f, 1.05f, 1.15f), 1);
-                Shapes.RoundedBox(b, new Vector3(0.14f, 0.7f, 0.4f), 0.05f, new Vector3(-1.0f, 1.05f, 1.15f), 1);
-                Shapes.RoundedBox(b, new Vector3(0.8f, 0.3f, 0.9f), 0.1f, new Vector3(0, 1.45f, 0.55f), 1);
-                Shapes.RoundedBox(b, new Vector3(1.7f, 0.1f, 1.5f), 0.05f, new Vector3(0, 2.75f, -0.6f), 1);
+                Shapes.RoundedBox(b, new Vector3(2.1f, 0.3f, 0.5f), 0.1f, new Vector3(0, 1.45f, 1.15f));
+                Shapes.RoundedBox(b, new Vector3(0.14f, 0.7f, 0.4f), 0.05f, new Vector3(1.0f, 1.05f, 1.15f));
+                Shapes.RoundedBox(b, new Vector3(0.14f, 0.7f, 0.4f), 0.05f, new Vector3(-1.0f, 1.05f, 1.15f));
+                Shapes.RoundedBox(b, new Vector3(0.8f, 0.3f, 0.9f), 0.1f, new Vector3(0, 1.45f, 0.55f));
+                Shapes.RoundedBox(b, new Vector3(1.7f, 0.1f, 1.5f), 0.05f, new Vector3(0, 2.75f, -0.6f));
             });
             Kit.Paint(b, Palette.DarkGrey, () =>
             {
                 foreach (var (x, z) in new[] { (0.72f, 0.0f), (-0.72f, 0.0f), (0.72f, -1.25f), (-0.72f, -1.25f) })
-                    Shapes.Cylinder(b, 0.05f, 1.1f, 8, 0.01f, new Vector3(x, 2.15f, z));
-                Shapes.RoundedBox(b, new Vector3(0.5f, 0.5f, 0.5f), 0.15f, new Vector3(0, 1.9f, -0.3f), 2);
+                    Shapes.Cylinder(b, 0.05f, 1.1f, -1, 0.01f, new Vector3(x, 2.15f, z), bottom: true, top: false);
+                Shapes.RoundedBox(b, new Vector3(0.5f, 0.5f, 0.5f), 0.15f, new Vector3(0, 1.9f, -0.3f));
             });
             Pieces.Beacon(b, new Vector3(0, 2.82f, -0.6f));
             Pieces.Exhaust(b, new Vector3(0.6f, 1.65f, -1.3f), 0.7f);
@@ -232,8 +233,8 @@ public static partial class Models
         {
             Kit.At(b, Vector3.Zero, () =>
             {
-                Kit.Paint(b, Palette.Steel, () => Shapes.Cylinder(b, 0.62f, 1.8f, 28, 0.06f));
-                Kit.Paint(b, color, () => Shapes.Cylinder(b, 0.3f, 1.86f, 16, 0.05f));
+                Kit.Paint(b, Palette.Steel, () => Shapes.Cylinder(b, 0.62f, 1.8f, bevel: 0.06f));
+                Kit.Paint(b, color, () => Shapes.Cylinder(b, 0.3f, 1.86f, bevel: 0.05f));
             }, new Vector3(0, 0, 90));
         }));
         Pieces.Wheel(root, parts, "WheelRearLeft", new Vector3(-0.85f, 0.55f, -1.2f), 0.55f, 0.45f, Palette.Yellow);
@@ -252,19 +253,19 @@ public static partial class Models
             {
                 Shapes.RoundedBox(b, new Vector3(0.95f, 0.85f, 1.9f), 0.25f, new Vector3(0, 1.05f, 0.75f));
                 Shapes.RoundedBox(b, new Vector3(1.25f, 0.7f, 1.0f), 0.15f, new Vector3(0, 1.05f, -0.65f));
-                Kit.At(b, new Vector3(0.95f, 0.85f, -0.8f), () => Shapes.Lathe(b, [new(0.8f, -0.22f), new(0.98f, -0.22f), new(0.98f, 0.22f), new(0.8f, 0.22f), new(0.8f, -0.22f)], 20, 0f, 180f), new Vector3(0, 90, 90));
-                Kit.At(b, new Vector3(-0.95f, 0.85f, -0.8f), () => Shapes.Lathe(b, [new(0.8f, -0.22f), new(0.98f, -0.22f), new(0.98f, 0.22f), new(0.8f, 0.22f), new(0.8f, -0.22f)], 20, 0f, 180f), new Vector3(0, 90, 90));
+                Kit.At(b, new Vector3(0.95f, 0.85f, -0.8f), () => Shapes.Lathe(b, [new(0.8f, -0.22f), new(0.98f, -0.22f), new(0.98f, 0.22f), new(0.8f, 0.22f), new(0.8f, -0.22f)], Detail.Segments(0.98f) / 2, 0f, 180f), new Vector3(0, 90, 90));
+                Kit.At(b, new Vector3(-0.95f, 0.85f, -0.8f), () => Shapes.Lathe(b, [new(0.8f, -0.22f), new(0.98f, -0.22f), new(0.98f, 0.22f), new(0.8f, 0.22f), new(0.8f, -0.22f)], Detail.Segments(0.98f) / 2, 0f, 180f), new Vector3(0, 90, 90));
             });
             Kit.Paint(b, Palette.DarkGrey, () =>
             {
                 for (int i = 0; i < 4; i++) Shapes.Box(b, new Vector3(0.7f, 0.06f, 0.06f), new Vector3(0, 0.85f + i * 0.14f, 1.71f));
             });
-            Kit.Paint(b, Palette.White, () => Shapes.RoundedBox(b, new Vector3(1.45f, 0.1f, 1.3f), 0.05f, new Vector3(0, 2.55f, -0.6f), 1));
+            Kit.Paint(b, Palette.White, () => Shapes.RoundedBox(b, new Vector3(1.45f, 0.1f, 1.3f), 0.05f, new Vector3(0, 2.55f, -0.6f)));
             Kit.Paint(b, Palette.DarkGrey, () =>
             {
                 foreach (var (x, z) in new[] { (0.62f, -0.05f), (-0.62f, -0.05f), (0.62f, -1.15f), (-0.62f, -1.15f) })
-                    Shapes.Cylinder(b, 0.045f, 1.15f, 8, 0.01f, new Vector3(x, 1.95f, z));
-                Shapes.RoundedBox(b, new Vector3(0.5f, 0.45f, 0.45f), 0.15f, new Vector3(0, 1.6f, -0.7f), 2);
+                    Shapes.Cylinder(b, 0.045f, 1.15f, -1, 0.01f, new Vector3(x, 1.95f, z), bottom: true, top: false);
+                Shapes.RoundedBox(b, new Vector3(0.5f, 0.45f, 0.45f), 0.15f, new Vector3(0, 1.6f, -0.7f));
             });
             Pieces.Exhaust(b, new Vector3(0.3f, 1.45f, 1.25f), 0.9f);
             Pieces.Headlights(b, 1.71f, 1.3f, 0.3f, 0.16f);
@@ -285,9 +286,10 @@ public static partial class Models
         {
             Kit.Paint(b, color, () =>
             {
-                Shapes.RoundedBox(b, new Vector3(1.7f, 0.6f, 3.6f), 0.2f, new Vector3(0, 0.75f, 0));
-                Shapes.RoundedBox(b, new Vector3(3.0f, 0.2f, 3.9f), 0.08f, new Vector3(0, 1.0f, 0), 2);
-                Kit.At(b, new Vector3(0, 1.0f, 1.95f), () => Shapes.RoundedBox(b, new Vector3(2.2f, 0.2f, 0.6f), 0.08f, default, 2), new Vector3(25, 0, 0));
+                // The deck plate covers the top of the hull's body.
+                Shapes.RoundedBox(b, new Vector3(1.7f, 0.6f, 3.6f), 0.2f, new Vector3(0, 0.75f, 0), -1, BoxSides.Top);
+                Shapes.RoundedBox(b, new Vector3(3.0f, 0.2f, 3.9f), 0.08f, new Vector3(0, 1.0f, 0));
+                Kit.At(b, new Vector3(0, 1.0f, 1.95f), () => Shapes.RoundedBox(b, new Vector3(2.2f, 0.2f, 0.6f), 0.08f, default), new Vector3(25, 0, 0));
             });
             Pieces.Headlights(b, 2.05f, 0.98f, 0.8f, 0.16f);
         }));
@@ -296,8 +298,9 @@ public static partial class Models
             var light = Color.Lerp(color, Palette.White, 0.12f);
             Kit.Paint(b, light, () =>
             {
-                Shapes.Lathe(b, [new(0, 0), new(1.0f, 0), new(1.05f, 0.15f), new(0.95f, 0.45f), new(0.7f, 0.62f), new(0, 0.66f)], 28);
-                Shapes.Cylinder(b, 0.28f, 0.2f, 16, 0.05f, new Vector3(-0.35f, 0.72f, -0.2f));
+                // The turret's underside lies on the deck and the hatch's foot in the turret.
+                Shapes.Lathe(b, [new(1.0f, 0), new(1.05f, 0.15f), new(0.95f, 0.45f), new(0.7f, 0.62f), new(0, 0.66f)], Detail.Segments(1.05f));
+                Shapes.Cylinder(b, 0.28f, 0.2f, -1, 0.05f, new Vector3(-0.35f, 0.72f, -0.2f), bottom: false, top: true);
             });
         }));
         _ = turret;
@@ -307,10 +310,11 @@ public static partial class Models
             {
                 Kit.Paint(b, color, () =>
                 {
-                    Shapes.Cylinder(b, 0.22f, 0.5f, 16, 0.06f, new Vector3(0, 0.2f, 0));
-                    Shapes.Cylinder(b, 0.11f, 2.0f, 14, 0.02f, new Vector3(0, 1.2f, 0));
+                    // The mantlet's back is inside the turret; the barrel's ends are inside the mantlet and the muzzle.
+                    Shapes.Cylinder(b, 0.22f, 0.5f, -1, 0.06f, new Vector3(0, 0.2f, 0), bottom: false, top: true);
+                    Shapes.Cylinder(b, 0.11f, 2.0f, -1, 0.02f, new Vector3(0, 1.2f, 0), bottom: false, top: false);
                 });
-                Kit.Paint(b, Palette.DarkGrey, () => Shapes.Cylinder(b, 0.16f, 0.3f, 14, 0.04f, new Vector3(0, 2.15f, 0)));
+                Kit.Paint(b, Palette.DarkGrey, () => Shapes.Cylinder(b, 0.16f, 0.3f, bevel: 0.04f, center: new Vector3(0, 2.15f, 0)));
             }, new Vector3(90, 0, 0));
         }));
         Named(parts, Kit.Empty(barrel, "Muzzle", new Vector3(0, 0, 2.35f)));
@@ -322,11 +326,11 @@ public static partial class Models
     {
         Kit.Paint(b, color, () =>
         {
-            Shapes.RoundedBox(b, new Vector3(width, 0.1f, depth), 0.04f, new Vector3(0, -0.55f, depth * 0.5f), 1);
-            Kit.At(b, new Vector3(0, -0.2f, 0.02f), () => Shapes.RoundedBox(b, new Vector3(width, 0.75f, 0.1f), 0.04f, default, 1), new Vector3(-12, 0, 0));
-            Shapes.RoundedBox(b, new Vector3(width, 0.1f, depth * 0.4f), 0.04f, new Vector3(0, 0.15f, depth * 0.1f), 1);
-            Shapes.RoundedBox(b, new Vector3(0.08f, 0.72f, depth), 0.03f, new Vector3(width / 2f, -0.22f, depth * 0.45f), 1);
-            Shapes.RoundedBox(b, new Vector3(0.08f, 0.72f, depth), 0.03f, new Vector3(-width / 2f, -0.22f, depth * 0.45f), 1);
+            Shapes.RoundedBox(b, new Vector3(width, 0.1f, depth), 0.04f, new Vector3(0, -0.55f, depth * 0.5f));
+            Kit.At(b, new Vector3(0, -0.2f, 0.02f), () => Shapes.RoundedBox(b, new Vector3(width, 0.75f, 0.1f), 0.04f, default), new Vector3(-12, 0, 0));
+            Shapes.RoundedBox(b, new Vector3(width, 0.1f, depth * 0.4f), 0.04f, new Vector3(0, 0.15f, depth * 0.1f));
+            Shapes.RoundedBox(b, new Vector3(0.08f, 0.72f, depth), 0.03f, new Vector3(width / 2f, -0.22f, depth * 0.45f));
+            Shapes.RoundedBox(b, new Vector3(0.08f, 0.72f, depth), 0.03f, new Vector3(-width / 2f, -0.22f, depth * 0.45f));
         });
         Kit.Paint(b, Palette.Steel, () =>
         {
@@ -334,7 +338,7 @@ public static partial class Models
             for (int i = 0; i < teeth; i++)
             {
                 float x = -width / 2f + width * (i + 0.5f) / teeth;
-                Shapes.RoundedBox(b, new Vector3(0.09f, 0.07f, 0.2f), 0.02f, new Vector3(x, -0.55f, depth + 0.05f), 1);
+                Shapes.Tile(b, new Vector3(0.09f, 0.07f, 0.2f), 0.02f, new Vector3(x, -0.55f, depth + 0.05f), BoxSides.Front, back: false);
             }
         });
     }

@@ -39,19 +39,19 @@ public static partial class Models
         {
             Kit.Paint(b, binColor, () =>
             {
-                Shapes.RoundedBox(b, new Vector3(2.0f, 0.14f, 2.7f), 0.05f, new Vector3(0, 0.07f, 1.4f), 2);
-                Shapes.RoundedBox(b, new Vector3(0.14f, 0.95f, 2.7f), 0.06f, new Vector3(0.93f, 0.55f, 1.4f), 2);
-                Shapes.RoundedBox(b, new Vector3(0.14f, 0.95f, 2.7f), 0.06f, new Vector3(-0.93f, 0.55f, 1.4f), 2);
-                Shapes.RoundedBox(b, new Vector3(2.0f, 1.15f, 0.16f), 0.06f, new Vector3(0, 0.62f, 2.7f), 2);
-                Shapes.RoundedBox(b, new Vector3(2.0f, 0.1f, 0.55f), 0.04f, new Vector3(0, 1.2f, 2.95f), 2);
+                Shapes.RoundedBox(b, new Vector3(2.0f, 0.14f, 2.7f), 0.05f, new Vector3(0, 0.07f, 1.4f));
+                Shapes.RoundedBox(b, new Vector3(0.14f, 0.95f, 2.7f), 0.06f, new Vector3(0.93f, 0.55f, 1.4f));
+                Shapes.RoundedBox(b, new Vector3(0.14f, 0.95f, 2.7f), 0.06f, new Vector3(-0.93f, 0.55f, 1.4f));
+                Shapes.RoundedBox(b, new Vector3(2.0f, 1.15f, 0.16f), 0.06f, new Vector3(0, 0.62f, 2.7f));
+                Shapes.RoundedBox(b, new Vector3(2.0f, 0.1f, 0.55f), 0.04f, new Vector3(0, 1.2f, 2.95f));
             });
             Kit.Paint(b, Color.Lerp(binColor, Palette.DarkGrey, 0.25f), () =>
             {
-                for (int i = 0; i < 3; i++) Shapes.RoundedBox(b, new Vector3(2.06f, 0.1f, 0.1f), 0.03f, new Vector3(0, 0.3f + i * 0.3f, 0.35f + i * 0.9f), 1);
+                for (int i = 0; i < 3; i++) Shapes.RoundedBox(b, new Vector3(2.06f, 0.1f, 0.1f), 0.03f, new Vector3(0, 0.3f + i * 0.3f, 0.35f + i * 0.9f));
             });
         }));
         Named(parts, Kit.Part(body, "Tailgate", new Vector3(0, 1.05f, 0.02f), $"DumpTruck/Tailgate/{binColor}", b =>
-            Kit.Paint(b, Color.Lerp(binColor, Palette.Orange, 0.35f), () => Shapes.RoundedBox(b, new Vector3(1.95f, 0.98f, 0.12f), 0.05f, new Vector3(0, -0.5f, 0), 2))));
+            Kit.Paint(b, Color.Lerp(binColor, Palette.Orange, 0.35f), () => Shapes.RoundedBox(b, new Vector3(1.95f, 0.98f, 0.12f), 0.05f, new Vector3(0, -0.5f, 0)))));
         SixWheels(root, parts, 0.46f, 0.4f, 0.9f, 1.3f, -0.55f, -1.4f, Palette.LightGrey);
         return root;
     }
@@ -64,16 +64,16 @@ public static partial class Models
         Named(parts, Kit.Part(root, "Chassis", Vector3.Zero, $"FlatbedTruck/Chassis/{cabColor}", b => TruckFront(b, cabColor, 3.9f)));
         var bed = Named(parts, Kit.Part(root, "Bed", new Vector3(0, 0.88f, -0.5f), "FlatbedTruck/Bed", b =>
         {
-            Kit.Paint(b, Palette.Wood, () => Shapes.RoundedBox(b, new Vector3(2.0f, 0.16f, 2.8f), 0.05f, new Vector3(0, 0.08f, 0), 2));
+            Kit.Paint(b, Palette.Wood, () => Shapes.RoundedBox(b, new Vector3(2.0f, 0.16f, 2.8f), 0.05f, new Vector3(0, 0.08f, 0)));
             Kit.Paint(b, Palette.DarkWood, () =>
             {
                 for (int i = -3; i <= 3; i++) Shapes.Box(b, new Vector3(0.03f, 0.02f, 2.76f), new Vector3(i * 0.27f, 0.165f, 0));
             });
             Kit.Paint(b, Palette.Steel, () =>
             {
-                Shapes.RoundedBox(b, new Vector3(0.1f, 0.22f, 2.8f), 0.04f, new Vector3(0.99f, 0.2f, 0), 1);
-                Shapes.RoundedBox(b, new Vector3(0.1f, 0.22f, 2.8f), 0.04f, new Vector3(-0.99f, 0.2f, 0), 1);
-                Shapes.RoundedBox(b, new Vector3(2.0f, 0.7f, 0.12f), 0.04f, new Vector3(0, 0.45f, 1.38f), 1);
+                Shapes.RoundedBox(b, new Vector3(0.1f, 0.22f, 2.8f), 0.04f, new Vector3(0.99f, 0.2f, 0));
+                Shapes.RoundedBox(b, new Vector3(0.1f, 0.22f, 2.8f), 0.04f, new Vector3(-0.99f, 0.2f, 0));
+                Shapes.RoundedBox(b, new Vector3(2.0f, 0.7f, 0.12f), 0.04f, new Vector3(0, 0.45f, 1.38f));
             });
         }));
         Named(parts, Kit.Empty(bed, "CargoPoint", new Vector3(0, 0.2f, 0)));
@@ -91,9 +91,9 @@ public static partial class Models
             TruckFront(b, cabColor, 4.1f);
             Kit.Paint(b, Palette.Grey, () =>
             {
-                Shapes.RoundedBox(b, new Vector3(0.3f, 1.0f, 0.3f), 0.06f, new Vector3(0, 1.2f, 0.55f), 1);
-                Shapes.RoundedBox(b, new Vector3(0.3f, 0.9f, 0.3f), 0.06f, new Vector3(0, 1.15f, -1.7f), 1);
-                Shapes.Cone(b, 0.35f, 0.4f, 12, 0.15f, new Vector3(0, 1.75f, -1.95f));
+                Shapes.RoundedBox(b, new Vector3(0.3f, 1.0f, 0.3f), 0.06f, new Vector3(0, 1.2f, 0.55f));
+                Shapes.RoundedBox(b, new Vector3(0.3f, 0.9f, 0.3f), 0.06f, new Vector3(0, 1.15f, -1.7f));
+                Shapes.Cone(b, 0.35f, 0.4f, topRadius: 0.15f, baseCenter: new Vector3(0, 1.75f, -1.95f));
             });
         }));
         var drum = Named(parts, Kit.Part(root, "Drum", new Vector3(0, 1.95f, -0.6f), $"ConcreteMixer/Drum/{cabColor}", b =>
@@ -102,10 +102,11 @@ public static partial class Models
             Kit.At(b, Vector3.Zero, () =>
             {
                 Vector2[] profile = [new(0, -1.45f), new(0.45f, -1.45f), new(0.85f, -0.9f), new(0.92f, -0.2f), new(0.8f, 0.6f), new(0.38f, 1.3f), new(0.3f, 1.4f), new(0, 1.4f)];
+                int perWedge = (Detail.Segments(0.92f) + 7) / 8;
                 for (int i = 0; i < 8; i++)
                 {
                     var c = i % 2 == 0 ? Palette.White : cabColor;
-                    Kit.Paint(b, c, () => Shapes.Lathe(b, profile, 4, i * 45f, 45f));
+                    Kit.Paint(b, c, () => Shapes.Lathe(b, profile, perWedge, i * 45f, 45f));
                 }
             }, new Vector3(-90, 0, 0));
         }));
@@ -119,21 +120,21 @@ public static partial class Models
     {
         Kit.Paint(b, Palette.DarkGrey, () =>
         {
-            Shapes.RoundedBox(b, new Vector3(1.3f, 0.3f, length), 0.08f, new Vector3(0, 0.62f, 0), 2);
-            Shapes.RoundedBox(b, new Vector3(2.05f, 0.26f, 0.28f), 0.1f, new Vector3(0, 0.52f, length / 2f - 0.02f), 2);
+            Shapes.RoundedBox(b, new Vector3(1.3f, 0.3f, length), 0.08f, new Vector3(0, 0.62f, 0));
+            Shapes.RoundedBox(b, new Vector3(2.05f, 0.26f, 0.28f), 0.1f, new Vector3(0, 0.52f, length / 2f - 0.02f));
         });
         float cabZ = length / 2f - 0.68f;
         Pieces.Cab(b, new Vector3(0, 1.38f, cabZ), new Vector3(1.95f, 1.3f, 1.15f), cab, radius: 0.24f);
-        Kit.Paint(b, Color.Lerp(cab, Palette.White, 0.2f), () => Shapes.RoundedBox(b, new Vector3(1.8f, 0.12f, 1.0f), 0.05f, new Vector3(0, 2.06f, cabZ), 1));
-        Kit.Paint(b, Palette.DarkGrey, () => Shapes.RoundedBox(b, new Vector3(1.2f, 0.34f, 0.06f), 0.03f, new Vector3(0, 0.95f, cabZ + 0.59f), 1));
+        Kit.Paint(b, Color.Lerp(cab, Palette.White, 0.2f), () => Shapes.RoundedBox(b, new Vector3(1.8f, 0.12f, 1.0f), 0.05f, new Vector3(0, 2.06f, cabZ)));
+        Kit.Paint(b, Palette.DarkGrey, () => Shapes.Tile(b, new Vector3(1.2f, 0.34f, 0.06f), 0.03f, new Vector3(0, 0.95f, cabZ + 0.59f), BoxSides.Front));
         Pieces.Headlights(b, cabZ + 0.6f, 0.95f, 0.72f);
         Pieces.Beacon(b, new Vector3(0.6f, 2.12f, cabZ));
         Pieces.Exhaust(b, new Vector3(-0.88f, 1.2f, cabZ - 0.68f), 1.15f);
         // Mudguards over the front wheels.
         Kit.Paint(b, Palette.DarkGrey, () =>
         {
-            Shapes.RoundedBox(b, new Vector3(0.46f, 0.08f, 1.1f), 0.04f, new Vector3(0.9f, 0.98f, cabZ + 0.05f), 1);
-            Shapes.RoundedBox(b, new Vector3(0.46f, 0.08f, 1.1f), 0.04f, new Vector3(-0.9f, 0.98f, cabZ + 0.05f), 1);
+            Shapes.RoundedBox(b, new Vector3(0.46f, 0.08f, 1.1f), 0.04f, new Vector3(0.9f, 0.98f, cabZ + 0.05f));
+            Shapes.RoundedBox(b, new Vector3(0.46f, 0.08f, 1.1f), 0.04f, new Vector3(-0.9f, 0.98f, cabZ + 0.05f));
         });
     }
 
