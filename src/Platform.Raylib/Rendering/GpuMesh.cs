@@ -8,8 +8,13 @@ namespace MachinePark.Platform.Raylib;
 /// </summary>
 internal sealed class GpuMesh
 {
-    /// <summary>How many coarser copies a mesh can have, each with cubes twice the last one's side.</summary>
-    public const int CoarseLevels = 4;
+    /// <summary>
+    /// How many coarser copies a mesh can have, each with cubes twice the last one's side: the
+    /// coarsest has cubes an eighth of the mesh across, so a small part seen from afar (a wheel,
+    /// a lamp) comes down to the few pixels it covers; coarser still and a ball folds into a
+    /// sliver that can vanish.
+    /// </summary>
+    public const int CoarseLevels = 5;
 
     /// <summary>The finest copy's cubes, as a part of the mesh's diagonal.</summary>
     public const float FinestCellPart = 1f / 128f;
