@@ -4,12 +4,13 @@ namespace MachinePark.ModelKit;
 /// How finely the kit cuts its round forms: by their size, so that an outline strays from the
 /// true curve by less than <see cref="Tolerance"/>. The closest views in the games show a
 /// machine about 250 px long in a 720p window (some 64 px to a unit), where that is under a
-/// pixel; farther away the renderer's coarser copies take over.
+/// pixel, which the smoothing of edges blurs anyway; farther away the renderer's coarser copies
+/// take over.
 /// </summary>
 public static class Detail
 {
     /// <summary>The most a faceted outline may stray from the curve it stands for, in world units.</summary>
-    public const float Tolerance = 0.012f;
+    public const float Tolerance = 1f / 64f;
 
     /// <summary>Fewest segments any full turn gets, so small round things still read as round.</summary>
     public const int FewestSegments = 6;

@@ -495,10 +495,14 @@ public static class Shapes
         b.Transform = old;
     }
 
+    private const int FewestSphereSegments = 10;
+
     /// <summary>A sphere about y, squashed or stretched along it when asked; by default with as many segments as its radius needs.</summary>
     public static void Sphere(MeshBuilder b, float radius, int segments = -1, Vector3 center = default, float squashY = 1f)
     {
-        if (segments <= 0) segments = Detail.Segments(radius * MathF.Max(1f, squashY));
+        // A ball's highlight sits in its middle and shows big facets as patches long before its
+        // outline does, so even a small one keeps some roundness.
+        if (segments <= 0) segments = Math.Max(FewestSphereSegments, Detail.Segments(radius * MathF.Max(1f, squashY)));
         int rings = Math.Max(4, segments / 2);
         var profile = new Vector2[rings + 1];
         for (int i = 0; i <= rings; i++)
@@ -632,15 +636,14 @@ public static class Shapes
         // The lathe turns about y; the wheel's axle is x.
         b.Transform = Matrix4x4.CreateRotationZ(MathF.PI / 2f) * old;
         float hw = width / 2f, tread = radius * 0.1f, body = radius - tread * 0.5f, inner = radius * 0.62f;
-        float lip = hw * 0.92f, dish = hw * 0.72f;
-        // The tyre, closed on the inside by the lips' walls down to the rim, so that no view past
-        // a lip looks into the hollow tyre. The lugs hide the tread's corners: a tyre cut into as
-        // many segments as it has lugs, each lug on a corner, reads as round unless it is big.
-        // The rim's edge is a sharp change of colour and must be round to the tolerance itself.
-        int segments = Math.Max(Math.Max(3, lugs), Detail.Segments(inner * 1.02f));
+        float lip = hw * 0.92f;
+        // The lugs hide the tread's corners: a tyre cut into as many segments as it has lugs, each
+        // lug on a corner, reads as round unless it is big. The rim's edge is a sharp change of
+        // colour and must be round to the tolerance itself.
+        int segments = Math.Max(Math.Max(3, lugs), Detail.Segments(inner));
         if (body * (1f - MathF.Cos(MathF.PI / segments)) > 2f * Detail.Tolerance) segments = Math.Max(segments, Detail.Segments(body));
         b.Color = tyre;
-        var profile = new List<Vector2> { new(inner, -dish), new(inner, -lip) };
+        var profile = new List<Vector2> { new(inner, -lip) };
         for (int k = 0; k <= 2; k++)
         {
             float a = -MathF.PI / 2f + k * MathF.PI / 4f;
@@ -652,17 +655,16 @@ public static class Shapes
             profile.Add(new Vector2(body - hw * 0.35f + MathF.Cos(a) * hw * 0.35f, hw - hw * 0.35f + MathF.Sin(a) * hw * 0.35f));
         }
         profile.Add(new Vector2(inner, lip));
-        profile.Add(new Vector2(inner, dish));
         Lathe(b, profile.ToArray(), segments);
-        // The rim: the two faces of a dish inside the tyre, on the same corners as the tyre so its
-        // edge stays behind the lips' walls; then the hub cap standing out of it.
+        // The rim: a disc across each lip, meeting the tyre on the lip's own corners so that the
+        // wheel is closed and no view past a lip looks into the hollow tyre; then the hub cap,
+        // standing out of it as far as the tyre's sides.
         b.Color = rim;
-        float edge = inner * 1.02f;
-        Lathe(b, [new(0, -dish), new(edge, -dish)], segments);
-        Lathe(b, [new(edge, dish), new(0, dish)], segments);
+        Lathe(b, [new(0, -lip), new(inner, -lip)], segments);
+        Lathe(b, [new(inner, lip), new(0, lip)], segments);
         b.Color = Color.Lerp(rim, Palette.White, 0.35f);
         float cap = inner * 0.42f;
-        Lathe(b, [new(0, -hw * 0.86f), new(cap, -hw * 0.86f), new(cap, hw * 0.86f), new(0, hw * 0.86f)], Detail.Segments(cap));
+        Lathe(b, [new(0, -hw), new(cap, -hw), new(cap, hw), new(0, hw)], segments);
         // Tread lugs across the running face; their feet are sunk in the tyre.
         b.Color = tyre;
         for (int i = 0; i < lugs; i++)
