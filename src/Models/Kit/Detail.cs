@@ -19,12 +19,15 @@ public static class Detail
     /// Segments for a full turn of this radius (an even number, for shapes that look the same from
     /// left and right), at most <paramref name="most"/>.
     /// </summary>
-    public static int Segments(float radius, int most = 32)
+    public static int Segments(float radius, int most = 32) => Segments(radius, most, Tolerance);
+
+    /// <summary>Segments for a full turn whose chords may stray at most <paramref name="tolerance"/> from the circle.</summary>
+    internal static int Segments(float radius, int most, float tolerance)
     {
         most = Math.Max(FewestSegments, most);
-        if (!(radius > Tolerance)) return FewestSegments;
+        if (!(radius > tolerance)) return FewestSegments;
         // A chord across the angle 2a strays r(1 - cos a) from its arc at the middle.
-        double half = Math.Acos(1.0 - Tolerance / radius);
+        double half = Math.Acos(1.0 - tolerance / radius);
         int n = (int)Math.Ceiling(Math.PI / half);
         n += n & 1;
         return Math.Clamp(n, FewestSegments, most);

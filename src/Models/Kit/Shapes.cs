@@ -500,9 +500,11 @@ public static class Shapes
     /// <summary>A sphere about y, squashed or stretched along it when asked; by default with as many segments as its radius needs.</summary>
     public static void Sphere(MeshBuilder b, float radius, int segments = -1, Vector3 center = default, float squashY = 1f)
     {
-        // A ball's highlight sits in its middle and shows big facets as patches long before its
-        // outline does, so even a small one keeps some roundness.
-        if (segments <= 0) segments = Math.Max(FewestSphereSegments, Detail.Segments(radius * MathF.Max(1f, squashY)));
+        // Between two rings and two meridians a ball's facet strays about twice as far as one
+        // circle's chord, so each circle is held to half the tolerance. Its highlight sits in its
+        // middle and shows big facets as patches long before its outline does, so even a small
+        // one keeps some roundness.
+        if (segments <= 0) segments = Math.Max(FewestSphereSegments, Detail.Segments(radius * MathF.Max(1f, squashY), 32, Detail.Tolerance / 2f));
         int rings = Math.Max(4, segments / 2);
         var profile = new Vector2[rings + 1];
         for (int i = 0; i <= rings; i++)
