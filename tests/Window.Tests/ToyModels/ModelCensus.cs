@@ -1,0 +1,49 @@
+using MachinePark.ModelKit;
+
+namespace MachinePark.Window.Tests.ToyModels;
+
+/// <summary>
+/// Builds one model into a headless scene and sums what its renderers would send to the driver
+/// at full detail: every part's mesh, counted once per part that shows it.
+/// </summary>
+internal static class ModelCensus
+{
+    public static IReadOnlyDictionary<string, Func<Entity, Entity>> Vehicles { get; } = new Dictionary<string, Func<Entity, Entity>>(StringComparer.Ordinal)
+    {
+        ["DumpTruck"] = p => Models.DumpTruck(p),
+        ["FlatbedTruck"] = p => Models.FlatbedTruck(p),
+        ["Loader"] = p => Models.Loader(p),
+        ["Excavator"] = p => Models.Excavator(p),
+        ["Bulldozer"] = p => Models.Bulldozer(p),
+        ["MobileCrane"] = p => Models.MobileCrane(p),
+        ["RoadRoller"] = p => Models.RoadRoller(p),
+        ["ConcreteMixer"] = p => Models.ConcreteMixer(p),
+        ["Tractor"] = p => Models.Tractor(p),
+        ["Tank"] = p => Models.Tank(p),
+        ["Car"] = p => Models.Car(p),
+        ["RaceCar"] = p => Models.RaceCar(p),
+    };
+
+    public readonly record struct Count(int Triangles, int Vertices);
+
+    /// <summary>The model's renderers with their part names, built under a fresh scene.</summary>
+    public static List<(string Part, Mesh Mesh)> Renderers(string model)
+    {
+        var registry = new SceneRegistry();
+        Entity? root = null;
+        registry.Register("Census", scene => root = Vehicles[model](scene.CreateEntity("Stand")));
+        using var host = new HeadlessHost(registry, new HostOptions { Installers = [PlatformServices.Install] });
+        host.Load("Census");
+        Assert.NotNull(root);
+        return root!.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
+            .Where(r => r.Mesh != null)
+            .Select(r => (r.Entity.Name, r.Mesh!))
+            .ToList();
+    }
+
+    public static Count Of(string model)
+    {
+        var renderers = Renderers(model);
+        return new Count(renderers.Sum(r => r.Mesh.TriangleCount), renderers.Sum(r => r.Mesh.VertexCount));
+    }
+}
