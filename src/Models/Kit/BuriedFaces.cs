@@ -84,12 +84,13 @@ internal sealed class BuriedFaces
         }
         if (kept.Count == indices.Length) return;
         // Keep only the vertices still used, in their order.
+        var used = new bool[positions.Length];
+        foreach (int i in kept) used[i] = true;
         var remap = new int[positions.Length];
-        Array.Fill(remap, -1);
         var order = new List<int>();
-        foreach (int i in kept)
+        for (int i = 0; i < used.Length; i++)
         {
-            if (remap[i] >= 0) continue;
+            if (!used[i]) continue;
             remap[i] = order.Count;
             order.Add(i);
         }
