@@ -4,7 +4,7 @@ using System.Text;
 namespace MachinePark.Platform.Raylib;
 
 /// <summary>
-/// The few OpenGL calls raylib does not wrap (multisampled render buffers, the driver's name),
+/// The few OpenGL calls raylib does not wrap (multisampled render buffers, the driver's name, flush),
 /// looked up in the system's GL library once the window's context is current. Null when the
 /// platform's library lacks any of them, so callers fall back instead of crashing.
 /// </summary>
@@ -39,6 +39,7 @@ internal sealed unsafe class GlFunctions
     public delegate* unmanaged<int, int> CheckFramebufferStatus;
     public delegate* unmanaged<int, uint*, void> DeleteFramebuffers;
     public delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void> BlitFramebuffer;
+    public delegate* unmanaged<void> Flush;
 
     /// <summary>The calls of the current context, or null where they cannot be had.</summary>
     public static GlFunctions? Current
@@ -107,6 +108,8 @@ internal sealed unsafe class GlFunctions
         gl.DeleteFramebuffers = (delegate* unmanaged<int, uint*, void>)p;
         if ((p = lookup("glBlitFramebuffer")) == 0) return null;
         gl.BlitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void>)p;
+        if ((p = lookup("glFlush")) == 0) return null;
+        gl.Flush = (delegate* unmanaged<void>)p;
         return gl;
     }
 

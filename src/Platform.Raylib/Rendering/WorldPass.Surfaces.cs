@@ -132,6 +132,7 @@ public sealed partial class WorldPass
             SurfacesDrawn += matrices.Count;
             TrianglesDrawn += batch.Level.TriangleCount * matrices.Count;
             if (twoSided) Rlgl.EnableBackfaceCulling();
+            _handOff.Drawn(batch.Level.TriangleCount * matrices.Count);
         }
     }
 

@@ -29,6 +29,7 @@ public sealed partial class WorldPass : IDrawPass, IDisposable
     private readonly EdgeSmoothing _requested;
     private bool _failed;
     private bool _software;
+    private RasterHandOff _handOff = new(enabled: false);
     private long _frame;
 
     public WorldPass(DiagnosticsCounters diagnostics, EdgeSmoothing smoothing = EdgeSmoothing.Auto)
@@ -103,6 +104,7 @@ public sealed partial class WorldPass : IDrawPass, IDisposable
         try
         {
             _software = GraphicsDriver.IsSoftware(GraphicsDriver.Renderer);
+            _handOff = new RasterHandOff(enabled: _software);
             _meshes = new GpuMeshCache(_diagnostics);
             _textures = new GpuTextureCache(_diagnostics, blendMipLevels: !_software);
             _lit =
@@ -227,6 +229,7 @@ public sealed partial class WorldPass : IDrawPass, IDisposable
         var frustum = new Frustum(viewProjection);
         var late = CollectSurfaces(runtime, camera, frustum, vh);
         DrawOpaque(camera.Placement.Position);
+        _handOff.HandOver();
         // The sky goes in after the opaque surfaces, at the far end of the depth range, so only
         // the pixels they left uncovered pay for it.
         if (camera.ClearsColor && camera.Background == null)
