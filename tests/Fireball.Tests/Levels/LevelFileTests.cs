@@ -69,6 +69,34 @@ public sealed class LevelFileTests
         Assert.Equal("levels", e.Field);
     }
 
+    private static int[] Numbers(params (int From, int To)[] runs) => [.. runs.SelectMany(r => Enumerable.Range(r.From, r.To - r.From + 1))];
+
+    // A list of the right length with the numbers wrong: each entry holds the place of level
+    // entry + 1, which is the level a designer has to go and look at.
+    public static TheoryData<string, int[], int, string, string> Misnumbered() => new()
+    {
+        { "one number skipped", Numbers((1, 7), (9, 17)), 8, "levels[7].level",
+            "is 9, must be 8 (levels are listed in order, 1 to 16) (and 8 more: levels[8].level is 10, must be 9 (levels are listed in order, 1 to 16); " },
+        { "two levels swapped", Numbers((1, 4), (6, 6), (5, 5), (7, 16)), 5, "levels[4].level",
+            "is 6, must be 5 (levels are listed in order, 1 to 16) (and 1 more: levels[5].level is 5, must be 6 (levels are listed in order, 1 to 16))" },
+        { "the last level listed twice", Numbers((1, 15), (15, 15)), 16, "levels[15].level",
+            "is 15, must be 16 (levels are listed in order, 1 to 16)" },
+        { "counted from 0", Numbers((0, 15)), 1, "levels[0].level",
+            "is 0, must be 1 (levels are listed in order, 1 to 16) (and 15 more: " },
+    };
+
+    [Theory]
+    [MemberData(nameof(Misnumbered))]
+    public void A_misnumbered_level_list_names_the_level_whose_place_the_first_wrong_entry_holds(string what, int[] numbers, int level, string field, string problem)
+    {
+        Assert.Equal(FireballLevels.LastLevel, numbers.Length);
+        var table = Fixtures.Shipped with { Levels = [.. Fixtures.Shipped.Levels.Select((l, i) => l with { Level = numbers[i] })] };
+        var e = Assert.Throws<LevelDataException>(() => FireballLevels.Check(table, FireballTable.File));
+        Assert.True((level, field) == (e.Level, e.Field), $"{what}: level {e.Level}, field {e.Field}");
+        Assert.StartsWith(problem, e.Problem, StringComparison.Ordinal);
+        Assert.StartsWith($"fireball/levels.json: level {level}, field '{field}': {problem}", e.Message, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void An_empty_entry_in_the_level_list_is_rejected_naming_its_level()
     {

@@ -54,16 +54,34 @@ public static class FireballLevels
     {
         CheckStage(table.Stage, file).ThrowIfFailed();
         if (LevelList.Problem(file, table.Levels, 1, LastLevel, l => l.Level) is { } listed) throw listed;
-        var numbers = new LevelCheck(file, 0);
         for (int i = 0; i < table.Levels.Count; i++)
         {
             // A null entry in the file ("levels": [ ..., null ]) would fail deep in the checks below.
             if (table.Levels[i] is null) throw new LevelDataException(file, i + 1, Field(i, "level"), "is empty, must hold the level");
-            numbers.Require(table.Levels[i].Level == i + 1, Field(i, "level"),
-                $"is {table.Levels[i].Level.ToString(CultureInfo.InvariantCulture)}, must be {(i + 1).ToString(CultureInfo.InvariantCulture)} (levels are listed in order, 1 to {LastLevel.ToString(CultureInfo.InvariantCulture)})");
         }
-        numbers.ThrowIfFailed();
+        // Entry i stands for level i + 1 whatever number it states, so the problem names the
+        // level the first misnumbered entry holds the place of; the others follow in its message.
+        int firstWrong = FirstMisnumbered(table.Levels);
+        if (firstWrong >= 0)
+        {
+            var numbers = new LevelCheck(file, firstWrong + 1);
+            for (int i = firstWrong; i < table.Levels.Count; i++)
+            {
+                numbers.Require(table.Levels[i].Level == i + 1, Field(i, "level"),
+                    $"is {table.Levels[i].Level.ToString(CultureInfo.InvariantCulture)}, must be {(i + 1).ToString(CultureInfo.InvariantCulture)} (levels are listed in order, 1 to {LastLevel.ToString(CultureInfo.InvariantCulture)})");
+            }
+            numbers.ThrowIfFailed();
+        }
         foreach (var level in table.Levels) CheckLevel(level, table.Stage, file).ThrowIfFailed();
+    }
+
+    private static int FirstMisnumbered(IReadOnlyList<FireballLevel> levels)
+    {
+        for (int i = 0; i < levels.Count; i++)
+        {
+            if (levels[i].Level != i + 1) return i;
+        }
+        return -1;
     }
 
     private static LevelCheck CheckStage(FireballStage stage, string file)
