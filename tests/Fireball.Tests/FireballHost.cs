@@ -10,7 +10,8 @@ public sealed class FireballCollection
 /// <summary>
 /// A headless app with the start scene (the sound service survives from it) and the fireball
 /// scene, built from the shipped level file or from a fixture table. Class-wide state is cleared
-/// first, as between two runs of the app; the log is captured.
+/// first, as between two runs of the app; the log is captured. A host made with a reader builds
+/// the scene as the app does from its file, reading through it instead.
 /// </summary>
 public sealed class FireballHost : IDisposable
 {
@@ -18,7 +19,7 @@ public sealed class FireballHost : IDisposable
 
     private readonly LogCapture _log;
 
-    public FireballHost(FireballTable? table = null, IEnumerable<SceneDefinition>? more = null)
+    public FireballHost(FireballTable? table = null, IEnumerable<SceneDefinition>? more = null, Func<FireballTable>? read = null)
     {
         ClassStateResets.ResetAll();
         _log = Log.Capture();
@@ -28,7 +29,10 @@ public sealed class FireballHost : IDisposable
             ShellServices.Install(s.Runtime);
             AudioManager.CreateEntity(s);
         });
-        registry.Register(table == null ? FireballScene.Definition : new SceneDefinition(FireballScene.Name, s => FireballScene.Build(s, table)));
+        registry.Register(
+            read != null ? new SceneDefinition(FireballScene.Name, s => FireballScene.BuildReading(s, read))
+            : table == null ? FireballScene.Definition
+            : new SceneDefinition(FireballScene.Name, s => FireballScene.Build(s, table)));
         foreach (var scene in more ?? []) registry.Register(scene);
         Host = new HeadlessHost(registry, new HostOptions { Installers = [PlatformServices.Install] });
         Host.Load(Start);

@@ -46,7 +46,10 @@ public sealed class LevelController : Component
     public Placement? _buildPoint;
     public Entity? newlevelGame;
 
-    /// <summary>Indexed by the level number itself; entry 0 is never used.</summary>
+    /// <summary>
+    /// Indexed by the level number itself; entry 0 is never used. Left empty when the scene has
+    /// no level data at all, a problem already reported where the data was read.
+    /// </summary>
     public Template?[] _levelGame = [];
 
     public Label? levelCauntText;
@@ -85,7 +88,13 @@ public sealed class LevelController : Component
         if (levelCauntText != null) levelCauntText.Text = "LEVEL " + Level.ToString(CultureInfo.InvariantCulture);
 
         var template = Level < _levelGame.Length ? _levelGame[Level] : null;
-        if (template == null)
+        if (template == null && _levelGame.Length == 0)
+        {
+            // The reader has logged the real problem and the shell shows its notice; a second
+            // error here would only bury it.
+            Log.Info("Fireball: the scene opens without a level, as its level data could not be used.");
+        }
+        else if (template == null)
         {
             Log.Error($"Fireball: there is no template for level {Level.ToString(CultureInfo.InvariantCulture)}; the scene opens without a level.");
         }

@@ -16,12 +16,15 @@ public static class FireballScene
 
     public static SceneDefinition Definition { get; } = new(Name, Build);
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => BuildReading(scene, FireballLevels.Load);
+
+    /// <summary>Builds the scene from the table a reader gives, reporting a table that cannot be used.</summary>
+    public static void BuildReading(Scene scene, Func<FireballTable> read)
     {
         FireballTable? table = null;
         // A file that cannot be used is logged and reported; the shell shows the player a
         // friendly card with the way home, and the scene opens without a level.
-        LevelData.TryLoad(scene.Runtime, () => table = FireballLevels.Load());
+        LevelData.TryLoad(scene.Runtime, () => table = read());
         Build(scene, table);
     }
 
