@@ -11,7 +11,6 @@ namespace MachinePark.Platform;
 public sealed class ParticleEmitter : Component
 {
     public static readonly Vector3 WorldGravity = new(0f, -9.81f, 0f);
-    private static int _seedCounter;
 
     private Particle[] _particles = [];
     private int _count;
@@ -21,6 +20,7 @@ public sealed class ParticleEmitter : Component
     private bool _emitting;
     private bool _pendingStop;
     private SeededRandom? _random;
+    private int? _defaultSeed;
 
     /// <summary>Length of one emission cycle in seconds.</summary>
     public float Duration { get; set; } = 1f;
@@ -71,8 +71,14 @@ public sealed class ParticleEmitter : Component
 
     public ParticleStopAction StopAction { get; set; }
 
-    /// <summary>Seed of this emitter's own random numbers (game randomness is left untouched); 0 picks one.</summary>
+    /// <summary>
+    /// Seed of this emitter's own random numbers (game randomness is left untouched); 0 picks one
+    /// from the runtime's seed and the emitter's place in its scene, the same on every run with that seed.
+    /// </summary>
     public int Seed { get; set; }
+
+    /// <summary>The seed the emitter's random numbers came from, once it has spawned a particle.</summary>
+    internal int? SeedInUse => _random?.Seed;
 
     /// <summary>Emitting, or still showing particles.</summary>
     public bool IsPlaying => _emitting || _count > 0;
@@ -96,6 +102,10 @@ public sealed class ParticleEmitter : Component
         var c = p.StartColor;
         return new Color(c.R * g.R, c.G * g.G, c.B * g.B, c.A * g.A);
     }
+
+    // The default seed is taken when the emitter is created, in the scene's build order, so it
+    // does not depend on which emitter happens to spawn its first particle first.
+    protected override void Awake() => _defaultSeed ??= ParticleSeeds.For(this);
 
     protected override void OnEnable()
     {
@@ -202,7 +212,7 @@ public sealed class ParticleEmitter : Component
     {
         if (_count >= MaxParticles) return;
         if (_count == _particles.Length) Array.Resize(ref _particles, Math.Min(MaxParticles, Math.Max(16, _particles.Length * 2)));
-        var random = _random ??= new SeededRandom(Seed != 0 ? Seed : HashCode.Combine(Entity.Name, Interlocked.Increment(ref _seedCounter)));
+        var random = _random ??= new SeededRandom(Seed != 0 ? Seed : _defaultSeed ??= ParticleSeeds.For(this));
 
         var dir = ConeDirection(random);
         var offset = EmitterRadius > 0f ? random.InsideUnitSphere() * EmitterRadius : Vector3.Zero;
