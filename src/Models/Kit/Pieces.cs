@@ -102,10 +102,11 @@ public static class Pieces
         Kit.Paint(b, frame, () => Shapes.Tile(b, new Vector3(0.06f, height * 0.22f, span), 0.02f, new Vector3(side, height * 0.78f, 0), outerIsRight ? BoxSides.Right : BoxSides.Left, back: false));
     }
 
-    /// <summary>A rounded cab with windows: at the front (+z), on both sides, and at the back when asked.</summary>
-    public static void Cab(MeshBuilder b, Vector3 center, Vector3 size, Color paint, bool back = false, float radius = 0.2f)
+    /// <summary>A rounded cab with windows: at the front (+z), on both sides, and at the back when asked; returns its body, to seat lamps on.</summary>
+    public static RoundedBlock Cab(MeshBuilder b, Vector3 center, Vector3 size, Color paint, bool back = false, float radius = 0.2f)
     {
-        Kit.Paint(b, paint, () => Shapes.RoundedBox(b, size, radius, center));
+        var body = new RoundedBlock(center, size, radius);
+        Kit.Paint(b, paint, () => body.Build(b));
         var h = size / 2f;
         float winH = size.Y * 0.42f, winY = center.Y + size.Y * 0.18f, t = 0.05f;
         Kit.Paint(b, Palette.Glass, () =>
@@ -116,17 +117,26 @@ public static class Pieces
             Shapes.Tile(b, new Vector3(t, winH, size.Z * 0.68f), 0.02f, new Vector3(center.X - h.X, winY, center.Z), BoxSides.Left, back: false);
             if (back) Shapes.Tile(b, new Vector3(size.X * 0.8f, winH, t), 0.02f, new Vector3(center.X, winY, center.Z - h.Z), BoxSides.Back, back: false);
         });
+        return body;
     }
 
-    /// <summary>A pair of headlamps on a face looking along +z.</summary>
-    public static void Headlights(MeshBuilder b, float z, float y, float halfSpacing, float size = 0.22f)
+    /// <summary>
+    /// A pair of headlamps seated on the front (+z) of <paramref name="on"/>, at height
+    /// <paramref name="y"/> and <paramref name="halfSpacing"/> either side of the block's middle.
+    /// </summary>
+    public static void Headlights(MeshBuilder b, RoundedBlock on, float y, float halfSpacing, float size = 0.22f)
     {
-        Kit.Paint(b, Palette.Light, () =>
-        {
-            Shapes.Tile(b, new Vector3(size, size * 0.7f, 0.06f), 0.03f, new Vector3(halfSpacing, y, z), BoxSides.Front);
-            Shapes.Tile(b, new Vector3(size, size * 0.7f, 0.06f), 0.03f, new Vector3(-halfSpacing, y, z), BoxSides.Front);
-        });
+        var lamp = new Vector3(size, size * 0.7f, 0f);
+        Lamp(b, on, BoxSides.Front, new Vector3(on.Center.X + halfSpacing, y, 0f), lamp);
+        Lamp(b, on, BoxSides.Front, new Vector3(on.Center.X - halfSpacing, y, 0f), lamp);
     }
+
+    /// <summary>One lamp seated on a face of a block, centred at <paramref name="at"/> across it (see <see cref="Shapes.SeatedTile"/>).</summary>
+    internal static void Lamp(MeshBuilder b, RoundedBlock on, BoxSides face, Vector3 at, Vector3 size) =>
+        Kit.Paint(b, Palette.Light, () => Shapes.SeatedTile(b, on, face, at, size, 0.03f, LampProud));
+
+    /// <summary>How far a lamp's glass stands out of the body.</summary>
+    private const float LampProud = 0.03f;
 
     /// <summary>An orange rotating-beacon dome on a roof.</summary>
     public static void Beacon(MeshBuilder b, Vector3 at)

@@ -240,6 +240,76 @@ public static partial class Shapes
         if (hidden == BoxSides.None) BuriedFaces.Add(b, first, BuriedFaces.RoundedBoxDepth(center, h, r, r * 0.43f + SolidMargin));
     }
 
+    /// <summary>How far the facets of a rounded edge of this radius may lie inside the true curve (most at a corner).</summary>
+    internal static float RoundingInset(float radius) => Detail.QuarterSegments(radius) switch
+    {
+        0 => 0f,
+        1 => radius * 0.43f,
+        2 => radius * CornerSag,
+        _ => radius * 0.04f,
+    };
+
+    /// <summary>How far a seated tile's sides reach into the block below the lowest point of the surface under it.</summary>
+    private const float SeatDepth = 0.02f;
+
+    /// <summary>
+    /// A tile seated on the <paramref name="face"/> side of a rounded block, centred across the
+    /// face at <paramref name="at"/> and <paramref name="size"/> across it (their components along
+    /// the face's axis are not used: the depth is found). Its face stands <paramref name="proud"/>
+    /// out of the highest point of the block's surface under it and its sides run back past the
+    /// lowest, so that where the block rounds away it neither floats off the curve nor sinks into
+    /// it; its back, inside the block, is not made. A tile reaching past the rounded edge into
+    /// the air is a mistake in the model and throws.
+    /// </summary>
+    internal static void SeatedTile(MeshBuilder b, RoundedBlock on, BoxSides face, Vector3 at, Vector3 size, float radius, float proud)
+    {
+        var (axis, sign) = AxisOf(face);
+        Span<Vector3> axes = [Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ];
+        var n = axes[axis];
+        var u = axes[(axis + 1) % 3];
+        var v = axes[(axis + 2) % 3];
+        var h = on.Half;
+        float r = on.Rounding;
+        var inner = h - new Vector3(r);
+        // How far the nearest and the farthest points of the tile lie beyond the flat middle of the face, across each way.
+        (float Near, float Far) Beyond(Vector3 across)
+        {
+            float c = Vector3.Dot(on.Center, across), flat = Vector3.Dot(inner, across);
+            float mid = Vector3.Dot(at, across), half = Vector3.Dot(size, across) / 2f;
+            float lo = mid - half - c, hi = mid + half - c;
+            float nearest = lo > 0f ? lo : hi < 0f ? -hi : 0f;
+            float farthest = MathF.Max(MathF.Abs(lo), MathF.Abs(hi));
+            return (MathF.Max(nearest - flat, 0f), MathF.Max(farthest - flat, 0f));
+        }
+        var (nearU, farU) = Beyond(u);
+        var (nearV, farV) = Beyond(v);
+        float flatOut = Vector3.Dot(inner, n);
+        float highRise = r * r - nearU * nearU - nearV * nearV, lowRise = r * r - farU * farU - farV * farV;
+        if (!(lowRise > 0f) || !(highRise > 0f))
+        {
+            throw new ArgumentException(FormattableString.Invariant($"A tile at {at} of {size} runs off the {face} face of the block at {on.Center}."), nameof(at));
+        }
+        float highest = flatOut + MathF.Sqrt(highRise);
+        float lowest = flatOut + MathF.Sqrt(lowRise);
+        if (farU > 0f || farV > 0f) lowest -= RoundingInset(r);
+        float front = highest + proud, foot = lowest - SeatDepth;
+        float across0 = Vector3.Dot(at, u), across1 = Vector3.Dot(at, v);
+        var center = u * across0 + v * across1 + n * (Vector3.Dot(on.Center, n) + sign * (front + foot) / 2f);
+        var tileSize = u * Vector3.Dot(size, u) + v * Vector3.Dot(size, v) + n * (front - foot);
+        Tile(b, tileSize, radius, center, face, back: false);
+    }
+
+    private static (int Axis, float Sign) AxisOf(BoxSides face) => face switch
+    {
+        BoxSides.Right => (0, 1f),
+        BoxSides.Left => (0, -1f),
+        BoxSides.Top => (1, 1f),
+        BoxSides.Bottom => (1, -1f),
+        BoxSides.Front => (2, 1f),
+        BoxSides.Back => (2, -1f),
+        _ => throw new ArgumentException("A tile shows exactly one side.", nameof(face)),
+    };
+
     /// <summary>
     /// A slab set into a surface with only its <paramref name="face"/> side showing: that face's
     /// edges are bevelled by <paramref name="radius"/> (a pane, a lamp, a badge), the walls run
@@ -248,14 +318,7 @@ public static partial class Shapes
     /// </summary>
     internal static void Tile(MeshBuilder b, Vector3 size, float radius, Vector3 center, BoxSides face, bool back = true)
     {
-        int axis = face switch
-        {
-            BoxSides.Right or BoxSides.Left => 0,
-            BoxSides.Top or BoxSides.Bottom => 1,
-            BoxSides.Front or BoxSides.Back => 2,
-            _ => throw new ArgumentException("A tile shows exactly one side.", nameof(face)),
-        };
-        float sign = face is BoxSides.Right or BoxSides.Top or BoxSides.Front ? 1f : -1f;
+        var (axis, sign) = AxisOf(face);
         Span<Vector3> axes = [Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ];
         var n = axes[axis] * sign;
         var u = axes[(axis + 1) % 3];

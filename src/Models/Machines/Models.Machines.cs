@@ -11,21 +11,24 @@ public static partial class Models
         var (root, parts) = Begin(parent, "Loader", new Vector2(2.4f, 4.2f));
         Named(parts, Kit.Part(root, "Chassis", Vector3.Zero, $"Loader/Chassis/{color}", b =>
         {
+            var engine = new RoundedBlock(new Vector3(0, 1.25f, -0.95f), new Vector3(1.7f, 1.0f, 1.7f), 0.25f);
+            var nose = new RoundedBlock(new Vector3(0, 0.95f, 0.7f), new Vector3(1.2f, 0.6f, 1.3f), 0.15f);
             Kit.Paint(b, color, () =>
             {
-                Shapes.RoundedBox(b, new Vector3(1.7f, 1.0f, 1.7f), 0.25f, new Vector3(0, 1.25f, -0.95f));
-                Shapes.RoundedBox(b, new Vector3(1.2f, 0.6f, 1.3f), 0.15f, new Vector3(0, 0.95f, 0.7f));
+                engine.Build(b);
+                nose.Build(b);
             });
             Kit.Paint(b, Palette.DarkGrey, () =>
             {
                 Shapes.RoundedBox(b, new Vector3(1.6f, 0.3f, 0.6f), 0.1f, new Vector3(0, 0.85f, -1.75f));
-                for (int i = 0; i < 4; i++) Shapes.Box(b, new Vector3(1.2f, 0.05f, 0.08f), new Vector3(0, 1.4f + i * 0.12f, -1.8f));
+                // The vents stay on the flat of the engine's back, above the counterweight.
+                for (int i = 0; i < 4; i++) Shapes.SeatedTile(b, engine, BoxSides.Back, new Vector3(0, 1.12f + i * 0.1f, 0), new Vector3(1.1f, 0.05f, 0), 0.015f, 0.03f);
             });
             Pieces.Cab(b, new Vector3(0, 2.1f, -0.05f), new Vector3(1.35f, 1.3f, 1.2f), color, back: true, radius: 0.2f);
             Kit.Paint(b, Palette.Glass, () => Shapes.Tile(b, new Vector3(1.1f, 0.5f, 0.05f), 0.02f, new Vector3(0, 2.3f, 0.56f), BoxSides.Front, back: false));
             Pieces.Exhaust(b, new Vector3(0.55f, 1.75f, -1.3f), 0.8f);
             Pieces.Beacon(b, new Vector3(0, 2.78f, -0.05f));
-            Pieces.Headlights(b, 1.36f, 1.05f, 0.45f, 0.18f);
+            Pieces.Headlights(b, nose, 1.035f, 0.33f, 0.18f);
         }));
         var arm = Named(parts, Kit.Part(root, "Arm", new Vector3(0, 1.55f, 0.55f), $"Loader/Arm/{color}", b =>
             Kit.Paint(b, Color.Lerp(color, Palette.Orange, 0.3f), () =>
@@ -92,19 +95,21 @@ public static partial class Models
         Pieces.Track(root, parts, "TrackRight", new Vector3(0.9f, 0, -0.2f), 3.0f, 0.8f, 0.6f, Palette.DarkGrey, outerIsRight: true);
         Named(parts, Kit.Part(root, "Chassis", Vector3.Zero, $"Bulldozer/Chassis/{color}", b =>
         {
+            var hood = new RoundedBlock(new Vector3(0, 1.15f, -0.15f), new Vector3(1.3f, 0.9f, 2.7f), 0.22f);
             Kit.Paint(b, color, () =>
             {
-                Shapes.RoundedBox(b, new Vector3(1.3f, 0.9f, 2.7f), 0.22f, new Vector3(0, 1.15f, -0.15f));
+                hood.Build(b);
                 Shapes.RoundedBox(b, new Vector3(2.4f, 0.12f, 2.9f), 0.05f, new Vector3(0, 0.84f, -0.2f));
             });
+            // The grille and the lamps over it keep to the flat of the hood's front.
             Kit.Paint(b, Palette.DarkGrey, () =>
             {
-                for (int i = 0; i < 4; i++) Shapes.Box(b, new Vector3(1.0f, 0.06f, 0.06f), new Vector3(0, 1.2f + i * 0.13f, 1.19f));
+                for (int i = 0; i < 3; i++) Shapes.SeatedTile(b, hood, BoxSides.Front, new Vector3(0, 1.0f + i * 0.1f, 0), new Vector3(0.8f, 0.06f, 0), 0.015f, 0.03f);
             });
             Pieces.Cab(b, new Vector3(0, 2.15f, -0.75f), new Vector3(1.3f, 1.1f, 1.1f), color, back: true, radius: 0.18f);
             Pieces.Exhaust(b, new Vector3(0.4f, 1.6f, 0.6f), 0.75f);
             Pieces.Beacon(b, new Vector3(0, 2.76f, -0.75f));
-            Pieces.Headlights(b, 1.22f, 1.45f, 0.45f, 0.16f);
+            Pieces.Headlights(b, hood, 1.34f, 0.3f, 0.16f);
         }));
         var blade = Named(parts, Kit.Part(root, "Blade", new Vector3(0, 0.7f, 0.9f), $"Bulldozer/Blade/{color}", b =>
         {
@@ -138,10 +143,12 @@ public static partial class Models
         var (root, parts) = Begin(parent, "MobileCrane", new Vector2(2.4f, 5.6f));
         Named(parts, Kit.Part(root, "Chassis", Vector3.Zero, $"MobileCrane/Chassis/{color}", b =>
         {
-            Kit.Paint(b, Palette.DarkGrey, () => Shapes.RoundedBox(b, new Vector3(1.5f, 0.35f, 5.2f), 0.1f, new Vector3(0, 0.65f, 0)));
+            var frame = new RoundedBlock(new Vector3(0, 0.65f, 0), new Vector3(1.5f, 0.35f, 5.2f), 0.1f);
+            Kit.Paint(b, Palette.DarkGrey, () => frame.Build(b));
             Kit.Paint(b, color, () => Shapes.RoundedBox(b, new Vector3(2.1f, 0.35f, 4.2f), 0.12f, new Vector3(0, 0.98f, -0.45f)));
             Pieces.Cab(b, new Vector3(0.25f, 1.35f, 2.15f), new Vector3(1.5f, 1.1f, 0.95f), color, radius: 0.2f);
-            Pieces.Headlights(b, 2.64f, 0.95f, 0.75f, 0.18f);
+            // The cab sits to one side, so the lamps go on the frame's nose, either side of the middle.
+            Pieces.Headlights(b, frame, 0.65f, 0.5f, 0.18f);
             Kit.Paint(b, Palette.Steel, () =>
             {
                 foreach (float z in new[] { 1.3f, -2.2f })
@@ -249,16 +256,18 @@ public static partial class Models
         var (root, parts) = Begin(parent, "Tractor", new Vector2(2.3f, 3.6f));
         Named(parts, Kit.Part(root, "Chassis", Vector3.Zero, $"Tractor/Chassis/{color}", b =>
         {
+            var hood = new RoundedBlock(new Vector3(0, 1.05f, 0.75f), new Vector3(0.95f, 0.85f, 1.9f), 0.25f);
             Kit.Paint(b, color, () =>
             {
-                Shapes.RoundedBox(b, new Vector3(0.95f, 0.85f, 1.9f), 0.25f, new Vector3(0, 1.05f, 0.75f));
+                hood.Build(b);
                 Shapes.RoundedBox(b, new Vector3(1.25f, 0.7f, 1.0f), 0.15f, new Vector3(0, 1.05f, -0.65f));
                 Kit.At(b, new Vector3(0.95f, 0.85f, -0.8f), () => Shapes.Lathe(b, [new(0.8f, -0.22f), new(0.98f, -0.22f), new(0.98f, 0.22f), new(0.8f, 0.22f), new(0.8f, -0.22f)], Detail.Segments(0.98f) / 2, 0f, 180f), new Vector3(0, 90, 90));
                 Kit.At(b, new Vector3(-0.95f, 0.85f, -0.8f), () => Shapes.Lathe(b, [new(0.8f, -0.22f), new(0.98f, -0.22f), new(0.98f, 0.22f), new(0.8f, 0.22f), new(0.8f, -0.22f)], Detail.Segments(0.98f) / 2, 0f, 180f), new Vector3(0, 90, 90));
             });
+            // The hood's nose is small and well rounded: the grille and the lamps above it keep to its flat.
             Kit.Paint(b, Palette.DarkGrey, () =>
             {
-                for (int i = 0; i < 4; i++) Shapes.Box(b, new Vector3(0.7f, 0.06f, 0.06f), new Vector3(0, 0.85f + i * 0.14f, 1.71f));
+                for (int i = 0; i < 3; i++) Shapes.SeatedTile(b, hood, BoxSides.Front, new Vector3(0, 0.9f + i * 0.09f, 0), new Vector3(0.5f, 0.05f, 0), 0.015f, 0.03f);
             });
             Kit.Paint(b, Palette.White, () => Shapes.RoundedBox(b, new Vector3(1.45f, 0.1f, 1.3f), 0.05f, new Vector3(0, 2.55f, -0.6f)));
             Kit.Paint(b, Palette.DarkGrey, () =>
@@ -268,7 +277,7 @@ public static partial class Models
                 Shapes.RoundedBox(b, new Vector3(0.5f, 0.45f, 0.45f), 0.15f, new Vector3(0, 1.6f, -0.7f));
             });
             Pieces.Exhaust(b, new Vector3(0.3f, 1.45f, 1.25f), 0.9f);
-            Pieces.Headlights(b, 1.71f, 1.3f, 0.3f, 0.16f);
+            Pieces.Headlights(b, hood, 1.19f, 0.16f, 0.16f);
             Pieces.Beacon(b, new Vector3(0.5f, 2.6f, -0.6f));
         }));
         FourWheels(root, parts, 0.45f, 0.32f, 0.72f, 1.1f, -0.8f, Palette.Yellow, rearRadius: 0.8f, rearWidth: 0.5f, rearX: 0.95f);
@@ -289,9 +298,15 @@ public static partial class Models
                 // The deck plate covers the top of the hull's body.
                 Shapes.RoundedBox(b, new Vector3(1.7f, 0.6f, 3.6f), 0.2f, new Vector3(0, 0.75f, 0), -1, BoxSides.Top);
                 Shapes.RoundedBox(b, new Vector3(3.0f, 0.2f, 3.9f), 0.08f, new Vector3(0, 1.0f, 0));
-                Kit.At(b, new Vector3(0, 1.0f, 1.95f), () => Shapes.RoundedBox(b, new Vector3(2.2f, 0.2f, 0.6f), 0.08f, default), new Vector3(25, 0, 0));
             });
-            Pieces.Headlights(b, 2.05f, 0.98f, 0.8f, 0.16f);
+            Kit.At(b, new Vector3(0, 1.0f, 1.95f), () =>
+            {
+                var glacis = new RoundedBlock(Vector3.Zero, new Vector3(2.2f, 0.2f, 0.6f), 0.08f);
+                Kit.Paint(b, color, () => glacis.Build(b));
+                // The lamps lie on the sloping front plate, looking up and ahead with it.
+                Pieces.Lamp(b, glacis, BoxSides.Top, new Vector3(0.8f, 0, 0.1f), new Vector3(0.16f, 0, 0.11f));
+                Pieces.Lamp(b, glacis, BoxSides.Top, new Vector3(-0.8f, 0, 0.1f), new Vector3(0.16f, 0, 0.11f));
+            }, new Vector3(25, 0, 0));
         }));
         var turret = Named(parts, Kit.Part(root, "Turret", new Vector3(0, 1.1f, -0.2f), $"Tank/Turret/{color}", b =>
         {

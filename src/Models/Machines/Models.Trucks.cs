@@ -124,10 +124,11 @@ public static partial class Models
             Shapes.RoundedBox(b, new Vector3(2.05f, 0.26f, 0.28f), 0.1f, new Vector3(0, 0.52f, length / 2f - 0.02f));
         });
         float cabZ = length / 2f - 0.68f;
-        Pieces.Cab(b, new Vector3(0, 1.38f, cabZ), new Vector3(1.95f, 1.3f, 1.15f), cab, radius: 0.24f);
+        var cabBody = Pieces.Cab(b, new Vector3(0, 1.38f, cabZ), new Vector3(1.95f, 1.3f, 1.15f), cab, radius: 0.24f);
         Kit.Paint(b, Color.Lerp(cab, Palette.White, 0.2f), () => Shapes.RoundedBox(b, new Vector3(1.8f, 0.12f, 1.0f), 0.05f, new Vector3(0, 2.06f, cabZ)));
-        Kit.Paint(b, Palette.DarkGrey, () => Shapes.Tile(b, new Vector3(1.2f, 0.34f, 0.06f), 0.03f, new Vector3(0, 0.95f, cabZ + 0.59f), BoxSides.Front));
-        Pieces.Headlights(b, cabZ + 0.6f, 0.95f, 0.72f);
+        // Grille and lamps share the flat of the cab's face between its rounded bottom edge and the windscreen.
+        Kit.Paint(b, Palette.DarkGrey, () => Shapes.SeatedTile(b, cabBody, BoxSides.Front, new Vector3(0, 1.14f, 0), new Vector3(0.9f, 0.3f, 0), 0.03f, 0.04f));
+        Pieces.Headlights(b, cabBody, 1.14f, 0.6f, 0.2f);
         Pieces.Beacon(b, new Vector3(0.6f, 2.12f, cabZ));
         Pieces.Exhaust(b, new Vector3(-0.88f, 1.2f, cabZ - 0.68f), 1.15f);
         // Mudguards over the front wheels.

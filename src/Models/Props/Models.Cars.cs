@@ -11,9 +11,10 @@ public static partial class Models
         var (root, parts) = Begin(parent, "Car", new Vector2(2.1f, 3.9f));
         Named(parts, Kit.Part(root, "Body", Vector3.Zero, $"Car/Body/{color}", b =>
         {
+            var body = new RoundedBlock(new Vector3(0, 0.72f, 0), new Vector3(1.85f, 0.62f, 3.6f), 0.28f);
             Kit.Paint(b, color, () =>
             {
-                Shapes.RoundedBox(b, new Vector3(1.85f, 0.62f, 3.6f), 0.28f, new Vector3(0, 0.72f, 0));
+                body.Build(b);
                 Shapes.RoundedBox(b, new Vector3(1.55f, 0.7f, 1.9f), 0.3f, new Vector3(0, 1.25f, -0.25f));
             });
             Kit.Paint(b, Palette.Glass, () =>
@@ -28,11 +29,12 @@ public static partial class Models
                 Shapes.RoundedBox(b, new Vector3(1.9f, 0.2f, 0.16f), 0.08f, new Vector3(0, 0.5f, 1.8f));
                 Shapes.RoundedBox(b, new Vector3(1.9f, 0.2f, 0.16f), 0.08f, new Vector3(0, 0.5f, -1.8f));
             });
-            Pieces.Headlights(b, 1.8f, 0.8f, 0.6f, 0.25f);
+            // The body's ends are rounded nearly all the way: the lamps sit low, on the band of them that is flat.
+            Pieces.Headlights(b, body, 0.74f, 0.56f, 0.25f);
             Kit.Paint(b, Palette.Red, () =>
             {
-                Shapes.Tile(b, new Vector3(0.28f, 0.14f, 0.05f), 0.03f, new Vector3(0.62f, 0.82f, -1.8f), BoxSides.Back);
-                Shapes.Tile(b, new Vector3(0.28f, 0.14f, 0.05f), 0.03f, new Vector3(-0.62f, 0.82f, -1.8f), BoxSides.Back);
+                Shapes.SeatedTile(b, body, BoxSides.Back, new Vector3(0.56f, 0.74f, 0), new Vector3(0.28f, 0.14f, 0), 0.03f, 0.025f);
+                Shapes.SeatedTile(b, body, BoxSides.Back, new Vector3(-0.56f, 0.74f, 0), new Vector3(0.28f, 0.14f, 0), 0.03f, 0.025f);
             });
         }));
         FourWheels(root, parts, 0.4f, 0.32f, 0.86f, 1.15f, -1.15f, Palette.LightGrey);
