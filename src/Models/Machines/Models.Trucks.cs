@@ -37,17 +37,26 @@ public static partial class Models
         Named(parts, Kit.Part(root, "Chassis", Vector3.Zero, $"DumpTruck/Chassis/{cabColor}", b => TruckFront(b, cabColor, 3.9f)));
         var body = Named(parts, Kit.Part(root, "Body", new Vector3(0, 0.82f, -1.85f), $"DumpTruck/Body/{binColor}", b =>
         {
+            var rightWall = new RoundedBlock(new Vector3(0.93f, 0.55f, 1.4f), new Vector3(0.14f, 0.95f, 2.7f), 0.06f);
+            var leftWall = rightWall with { Center = rightWall.Center with { X = -rightWall.Center.X } };
             Kit.Paint(b, binColor, () =>
             {
                 Shapes.RoundedBox(b, new Vector3(2.0f, 0.14f, 2.7f), 0.05f, new Vector3(0, 0.07f, 1.4f));
-                Shapes.RoundedBox(b, new Vector3(0.14f, 0.95f, 2.7f), 0.06f, new Vector3(0.93f, 0.55f, 1.4f));
-                Shapes.RoundedBox(b, new Vector3(0.14f, 0.95f, 2.7f), 0.06f, new Vector3(-0.93f, 0.55f, 1.4f));
+                rightWall.Build(b);
+                leftWall.Build(b);
                 Shapes.RoundedBox(b, new Vector3(2.0f, 1.15f, 0.16f), 0.06f, new Vector3(0, 0.62f, 2.7f));
                 Shapes.RoundedBox(b, new Vector3(2.0f, 0.1f, 0.55f), 0.04f, new Vector3(0, 1.2f, 2.95f));
             });
+            // Upright ribs stiffen the side walls from outside, leaving the inside of the bin clean for its load.
             Kit.Paint(b, Color.Lerp(binColor, Palette.DarkGrey, 0.25f), () =>
             {
-                for (int i = 0; i < 3; i++) Shapes.RoundedBox(b, new Vector3(2.06f, 0.1f, 0.1f), 0.03f, new Vector3(0, 0.3f + i * 0.3f, 0.35f + i * 0.9f));
+                for (int i = 0; i < 3; i++)
+                {
+                    var at = new Vector3(0, 0.55f, 0.45f + i * 0.95f);
+                    var rib = new Vector3(0, 0.78f, 0.1f);
+                    Shapes.SeatedTile(b, rightWall, BoxSides.Right, at, rib, 0.03f, 0.035f);
+                    Shapes.SeatedTile(b, leftWall, BoxSides.Left, at, rib, 0.03f, 0.035f);
+                }
             });
         }));
         Named(parts, Kit.Part(body, "Tailgate", new Vector3(0, 1.05f, 0.02f), $"DumpTruck/Tailgate/{binColor}", b =>
