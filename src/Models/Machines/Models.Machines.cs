@@ -153,7 +153,8 @@ public static partial class Models
             {
                 foreach (float z in new[] { 1.3f, -2.2f })
                 {
-                    Shapes.RoundedBox(b, new Vector3(2.6f, 0.14f, 0.2f), 0.05f, new Vector3(0, 0.75f, z));
+                    // The beam runs on past the legs, so their tops are sunk in its flat underside, clear of its rounded ends.
+                    Shapes.RoundedBox(b, new Vector3(2.74f, 0.14f, 0.2f), 0.05f, new Vector3(0, 0.75f, z));
                     Shapes.Cylinder(b, 0.16f, 0.08f, bevel: 0.02f, center: new Vector3(1.25f, 0.05f, z));
                     Shapes.Cylinder(b, 0.16f, 0.08f, bevel: 0.02f, center: new Vector3(-1.25f, 0.05f, z));
                     // Legs stand in the pads.
