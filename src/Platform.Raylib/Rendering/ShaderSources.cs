@@ -187,9 +187,10 @@ internal static class ShaderSources
         """;
 
     // Edge smoothing on one sample per pixel: where the brightness across the pixel's diagonal
-    // neighbours changes sharply, blend a few samples taken along the edge (across the gradient's
-    // normal); elsewhere copy the pixel. A blend that overshoots the neighbourhood falls back to
-    // the shorter one, so thin bright details survive.
+    // neighbours changes sharply, blend two samples taken a little way along the edge (across the
+    // gradient's normal); elsewhere copy the pixel. Two samples smooth the steps nearly as well
+    // as a wider blend of four, and on a software driver the edge pixels' lookups are most of the
+    // filter's cost, so the wider one is left out.
     public const string EdgeFilterFragment = """
         #version 330
         uniform sampler2D texture0;
@@ -218,10 +219,8 @@ internal static class ShaderSources
             vec2 texel = 1.0 / vec2(last + 1);
             dir = clamp(dir * scale, vec2(-8.0), vec2(8.0)) * texel;
             vec2 uv = gl_FragCoord.xy * texel;
-            vec3 near = 0.5 * (texture(texture0, uv - dir * (1.0 / 6.0)).rgb + texture(texture0, uv + dir * (1.0 / 6.0)).rgb);
-            vec3 wide = near * 0.5 + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
-            float lw = luma(wide);
-            finalColor = vec4(lw < lo || lw > hi ? near : wide, centre.a);
+            vec3 along = 0.5 * (texture(texture0, uv - dir * (1.0 / 6.0)).rgb + texture(texture0, uv + dir * (1.0 / 6.0)).rgb);
+            finalColor = vec4(along, centre.a);
         }
         """;
 }
