@@ -27,16 +27,6 @@ public sealed class FireballModule : IGameModule, ILevelFileCheck
     public string LevelFile => FireballTable.File;
 
     // The load stops at the first level found wrong, so there is at most one problem to tell.
-    public IReadOnlyList<LevelDataException> CheckLevelFile(string text, string fileName)
-    {
-        try
-        {
-            FireballLevels.Parse(text, fileName);
-            return [];
-        }
-        catch (LevelDataException e)
-        {
-            return [e];
-        }
-    }
+    public IReadOnlyList<LevelDataException> CheckLevelFile(string text, string fileName) =>
+        ILevelFileCheck.FirstProblemOf(() => FireballLevels.Parse(text, fileName));
 }

@@ -22,16 +22,6 @@ public sealed class PuzzleTruckModule : IGameModule, ILevelFileCheck
     public string LevelFile => PuzzleTruckLevels.FileName;
 
     // The load stops at the first level found wrong, so there is at most one problem to tell.
-    public IReadOnlyList<LevelDataException> CheckLevelFile(string text, string fileName)
-    {
-        try
-        {
-            PuzzleTruckLevels.Parse(text, fileName);
-            return [];
-        }
-        catch (LevelDataException e)
-        {
-            return [e];
-        }
-    }
+    public IReadOnlyList<LevelDataException> CheckLevelFile(string text, string fileName) =>
+        ILevelFileCheck.FirstProblemOf(() => PuzzleTruckLevels.Parse(text, fileName));
 }

@@ -16,6 +16,23 @@ public interface ILevelFileCheck
     /// </summary>
     IReadOnlyList<LevelDataException> CheckLevelFile(string text, string fileName);
 
+    /// <summary>
+    /// The problems of a check that stops at the first one it finds (most loads do): none when
+    /// <paramref name="parse"/> runs through, else the one it threw.
+    /// </summary>
+    static IReadOnlyList<LevelDataException> FirstProblemOf(Action parse)
+    {
+        try
+        {
+            parse();
+            return [];
+        }
+        catch (LevelDataException e)
+        {
+            return [e];
+        }
+    }
+
     /// <summary>The problems of the shipped file; one that cannot be read is a problem too.</summary>
     IReadOnlyList<LevelDataException> CheckShippedLevelFile()
     {
