@@ -129,10 +129,11 @@ public sealed partial class WorldPass
                     }
                 }
             }
+            int triangles = batch.Level.TriangleCount * matrices.Count;
             SurfacesDrawn += matrices.Count;
-            TrianglesDrawn += batch.Level.TriangleCount * matrices.Count;
+            TrianglesDrawn += triangles;
             if (twoSided) Rlgl.EnableBackfaceCulling();
-            _handOff.Drawn(batch.Level.TriangleCount * matrices.Count);
+            _handOff.Drawn(triangles);
         }
     }
 
