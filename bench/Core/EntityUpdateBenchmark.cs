@@ -7,7 +7,7 @@ public sealed class EntityUpdateBenchmark : IBenchmark
 {
     private sealed class Idle : Component
     {
-        protected override void Update() { }
+        protected override void OnFrame() { }
     }
 
     public string Name => "core";

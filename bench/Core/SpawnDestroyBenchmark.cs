@@ -16,7 +16,7 @@ public sealed class SpawnDestroyBenchmark : IBenchmark
         public Template Template = null!;
         private readonly Entity[] _live = new Entity[PerFrame];
 
-        protected override void Update()
+        protected override void OnFrame()
         {
             for (int i = 0; i < PerFrame; i++)
             {

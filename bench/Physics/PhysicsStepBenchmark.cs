@@ -138,13 +138,13 @@ public sealed class PhysicsStepBenchmark : IBenchmark
     }
 
     /// <summary>A trigger listener, so the scan's events are delivered as a game would have them.</summary>
-    private sealed class ZoneCounter : Component, ITriggerHandler
+    private sealed class ZoneCounter : Component, IVolumeHandler
     {
         public int Inside;
 
-        public void OnTriggerEnter(Collider other) => Inside++;
+        public void OnVolumeEnter(Collider other) => Inside++;
 
-        public void OnTriggerExit(Collider other) => Inside--;
+        public void OnVolumeExit(Collider other) => Inside--;
     }
 
     private static World RawScene()

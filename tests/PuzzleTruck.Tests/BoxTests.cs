@@ -58,8 +58,8 @@ public sealed class BoxTests
         var box = host.Entity("Box 1").GetComponent<clearBoxG6>()!;
         host.Sounds.Clear();
 
-        box.OnPointerClick(new PointerEvent());
-        box.OnPointerClick(new PointerEvent());
+        box.OnClicked(new PointerEvent());
+        box.OnClicked(new PointerEvent());
         host.Host.Step();
 
         Assert.True(box.Burst);

@@ -171,7 +171,7 @@ public sealed class GameManagerTests
         host.Open(3);
 
         var card = host.Entity(LevelProblemNotice.RootName);
-        Assert.True(card.ActiveInHierarchy);
+        Assert.True(card.ActiveWithParents);
         Assert.Single(host.Runtime.CurrentScene.Entities, e => e.IsAlive && e.Name == LevelProblemNotice.RootName);
         Assert.Contains(host.Errors, e => e.Contains(PuzzleTruckLevels.FileName, StringComparison.Ordinal) && e.Contains("levels", StringComparison.Ordinal));
         Assert.Null(host.Runtime.FindComponent<GameManagerGame6>());

@@ -81,7 +81,7 @@ public sealed class HubTour
     /// <summary>The home button if the scene shows one, else a button whose name says it goes back.</summary>
     private Button? WayHome()
     {
-        var buttons = Runtime.FindComponents<Button>().Where(b => b.IsActiveAndEnabled && b.Interactable).ToList();
+        var buttons = Runtime.FindComponents<Button>().Where(b => b.IsRunning && b.Interactable).ToList();
         return buttons.FirstOrDefault(b => string.Equals(b.Entity.Name, "Home button", StringComparison.Ordinal))
                ?? buttons.FirstOrDefault(b => b.Entity.Name.Contains("Home", StringComparison.OrdinalIgnoreCase))
                ?? buttons.FirstOrDefault(b => b.Entity.Name.Contains("Back", StringComparison.OrdinalIgnoreCase)
@@ -116,7 +116,7 @@ public sealed class HubTour
             }
             Idle(SettleFrames);
             var button = next.Entity.GetComponentsInChildren<Button>()
-                             .FirstOrDefault(b => string.Equals(b.Entity.Name, "Next button", StringComparison.Ordinal) && b.IsActiveAndEnabled)
+                             .FirstOrDefault(b => string.Equals(b.Entity.Name, "Next button", StringComparison.Ordinal) && b.IsRunning)
                          ?? throw new InvalidOperationException($"The level-complete panel of '{scene}' has no next button.");
             Tap(button);
             RunUntil(() => Loads > before && Scene == scene, LoadLimit, $"the next button of '{scene}' to reload it");

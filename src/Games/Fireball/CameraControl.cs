@@ -35,7 +35,7 @@ public sealed class CameraControl : Component
     /// <summary>The level this camera framed when it was created.</summary>
     public int FramedLevel { get; private set; }
 
-    protected override void Awake()
+    protected override void OnCreated()
     {
         PlayerMoveX = false;
         if (levelController is { IsAlive: true } controller)
@@ -53,7 +53,7 @@ public sealed class CameraControl : Component
         offset = CameraFraming.OffsetFor(FramedLevel, offset);
     }
 
-    protected override void FixedUpdate()
+    protected override void OnPhysicsStep()
     {
         // A loader not made yet is looked for by name until it appears; one that is gone stays gone.
         loaderPlayer ??= Find(LoaderName);

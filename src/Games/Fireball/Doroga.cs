@@ -6,12 +6,12 @@ namespace MachinePark.Fireball;
 /// The road (and the ground around it). For every physics step the loader stays in contact
 /// with it, it raises <see cref="LoadeDoroga"/>; the start of a contact raises nothing.
 /// </summary>
-public sealed class Doroga : Component, ICollisionHandler
+public sealed class Doroga : Component, IContactHandler
 {
     /// <summary>The loader touches the road (raised each step of the contact).</summary>
     public Notification LoadeDoroga { get; } = new();
 
-    public void OnCollisionStay(Collision collision)
+    public void OnContactStay(Collision collision)
     {
         if (collision.BodyEntity.GetComponent<LoaderPlayer>() != null) LoadeDoroga.Raise();
     }

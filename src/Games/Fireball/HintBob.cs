@@ -8,9 +8,9 @@ public sealed class HintBob : Component
 
     private Vector3 _home;
 
-    protected override void Start() => _home = Placement.LocalPosition;
+    protected override void OnStarted() => _home = Placement.LocalPosition;
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         float s = MathF.Sin(Time.Time * cyclesPerSecond * MathF.Tau) * amplitude;
         Placement.LocalPosition = _home + Vector3.Transform(Vector3.UnitZ, Placement.LocalRotation) * s;

@@ -73,7 +73,7 @@ public sealed class LevelController : Component
     /// <summary>The loader of the spawned level, once it exists.</summary>
     public LoaderPlayer? Loader { get; private set; }
 
-    protected override void Awake() => BuildLevel();
+    protected override void OnCreated() => BuildLevel();
 
     /// <summary>
     /// Reads the level key and spawns the level and a background. It runs once, when the
@@ -114,21 +114,21 @@ public sealed class LevelController : Component
         }
     }
 
-    protected override void OnEnable()
+    protected override void OnEnabled()
     {
         _platforma?.LoadePlatforma.Subscribe(OnLoaderPlatforma);
         _platforma?.LoadePlatformaExit.Subscribe(OnLoaderPlatformaExit);
         _doroga?.LoadeDoroga.Subscribe(OnLoaderDoroga);
     }
 
-    protected override void OnDisable()
+    protected override void OnDisabled()
     {
         _platforma?.LoadePlatforma.Unsubscribe(OnLoaderPlatforma);
         _platforma?.LoadePlatformaExit.Unsubscribe(OnLoaderPlatformaExit);
         _doroga?.LoadeDoroga.Unsubscribe(OnLoaderDoroga);
     }
 
-    protected override void Start()
+    protected override void OnStarted()
     {
         bool hints = Level == 1;
         foreach (var hint in new[] { _tapText, _moveText, _tapStrelka, _moveStrelka }) hint?.SetActive(hints);
@@ -161,7 +161,7 @@ public sealed class LevelController : Component
         _cauntEventDoroga++;
     }
 
-    protected override void FixedUpdate()
+    protected override void OnPhysicsStep()
     {
         if (_levelPobeda) return;
         if (_cauntBox >= 0)

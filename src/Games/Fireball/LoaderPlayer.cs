@@ -19,13 +19,13 @@ public sealed class LoaderPlayer : Component
 
     public RigidBody? rbGO;
 
-    protected override void Awake()
+    protected override void OnCreated()
     {
         Entity.SetParent(null, keepWorld: true);
         PlayerPokoi = false;
     }
 
-    protected override void FixedUpdate()
+    protected override void OnPhysicsStep()
     {
         // Without a body the loader cannot be tested for rest, and stays "moving".
         if (rbGO is not { IsAlive: true } body || LevelController._levelPobeda) return;

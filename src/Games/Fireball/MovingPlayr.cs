@@ -17,7 +17,7 @@ public sealed class MovingPlayr : Component
     public RigidBody? rbGO;
     public bool sleeping;
 
-    protected override void Start()
+    protected override void OnStarted()
     {
         // A body already on the entity is used rather than stacking a second one on it.
         rbGO = GetComponent<RigidBody>() ?? Entity.AddComponent<RigidBody>(b => b.Mass = Mass);
@@ -27,7 +27,7 @@ public sealed class MovingPlayr : Component
         fallTime = 0f;
     }
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         if (fallTime > 1f)
         {

@@ -6,7 +6,7 @@ namespace MachinePark.Fireball;
 /// The platform the loader must land on. For every physics step the loader stays in contact
 /// with it, it raises <see cref="LoadePlatforma"/>; the start and end of a contact raise nothing.
 /// </summary>
-public sealed class Platforma : Component, ICollisionHandler
+public sealed class Platforma : Component, IContactHandler
 {
     /// <summary>The loader touches the platform (raised each step of the contact).</summary>
     public Notification LoadePlatforma { get; } = new();
@@ -14,7 +14,7 @@ public sealed class Platforma : Component, ICollisionHandler
     /// <summary>Declared for the controller to hear, never raised.</summary>
     public Notification LoadePlatformaExit { get; } = new();
 
-    public void OnCollisionStay(Collision collision)
+    public void OnContactStay(Collision collision)
     {
         if (collision.BodyEntity.GetComponent<LoaderPlayer>() != null) LoadePlatforma.Raise();
     }

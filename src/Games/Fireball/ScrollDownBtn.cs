@@ -21,13 +21,13 @@ public sealed class ScrollDownBtn : Component
     /// <summary>True once the bottom offset is at the target.</summary>
     public bool Arrived { get; private set; }
 
-    protected override void Start()
+    protected override void OnStarted()
     {
         rec ??= GetComponent<Widget>();
         if (rec != null) Log.Debug("ScrollDownBtn bottom " + OffsetMin(rec).Y.ToString(CultureInfo.InvariantCulture));
     }
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         if (rec is not { IsAlive: true } widget || Arrived) return;
         var min = OffsetMin(widget);

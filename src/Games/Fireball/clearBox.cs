@@ -10,7 +10,7 @@ namespace MachinePark.Fireball;
 /// second, one box off the counter, and the box is gone. A box is blasted once, however many
 /// fingers tap it in the same frame.
 /// </summary>
-public sealed class clearBox : Component, IPointerClickHandler
+public sealed class clearBox : Component, IClickTarget
 {
     public const float BlastSeconds = 1f;
 
@@ -24,9 +24,9 @@ public sealed class clearBox : Component, IPointerClickHandler
     /// <summary>True once the box has been blasted (it disappears at the end of that frame).</summary>
     public bool Blasted { get; private set; }
 
-    protected override void Awake() => Entity.SetParent(null, keepWorld: true);
+    protected override void OnCreated() => Entity.SetParent(null, keepWorld: true);
 
-    public void OnPointerClick(PointerEvent e) => Blast();
+    public void OnClicked(PointerEvent e) => Blast();
 
     public void Blast()
     {

@@ -1,7 +1,7 @@
 namespace MachinePark.PuzzleTruck;
 
 /// <summary>A piece of cargo: when it comes into a restart zone (a pond), the game is told to restart the level.</summary>
-public sealed class CargoContact : Component, ITriggerHandler
+public sealed class CargoContact : Component, IVolumeHandler
 {
     public const string RestartTag = "RestartCube";
 
@@ -12,7 +12,7 @@ public sealed class CargoContact : Component, ITriggerHandler
     public static readonly Notification OnGameRestart = new();
 #pragma warning restore IDE1006, CA2211
 
-    public void OnTriggerEnter(Collider other)
+    public void OnVolumeEnter(Collider other)
     {
         if (other.Entity.CompareTag(RestartTag)) OnGameRestart.Raise();
     }

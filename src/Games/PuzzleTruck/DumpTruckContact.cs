@@ -4,7 +4,7 @@ namespace MachinePark.PuzzleTruck;
 /// The dump truck's contacts: cargo falling into its bin closes the tailgate a moment later and
 /// tells the game the truck is loaded; touching the finish tells the game the truck has arrived.
 /// </summary>
-public sealed class DumpTruckContact : Component, ITriggerHandler, ICollisionHandler
+public sealed class DumpTruckContact : Component, IVolumeHandler, IContactHandler
 {
     public const string CargoTag = "Cargo";
     public const string FinishTag = "FinishCube";
@@ -27,20 +27,20 @@ public sealed class DumpTruckContact : Component, ITriggerHandler, ICollisionHan
     public static readonly Notification OnMoveFinish = new();
 #pragma warning restore IDE1006, CA2211
 
-    protected override void Start()
+    protected override void OnStarted()
     {
         rb = GetComponent<RigidBody>();
         if (rb == null) Log.Info("The object requires a rigid body.");
     }
 
-    public void OnTriggerEnter(Collider other)
+    public void OnVolumeEnter(Collider other)
     {
         if (!IsTagged(other, CargoTag)) return;
-        Invoke(nameof(KrishkaStop), TailgateDelay);
+        CallLater(nameof(KrishkaStop), TailgateDelay);
         OnMoveFinish.Raise();
     }
 
-    public void OnCollisionEnter(Collision collision)
+    public void OnContactEnter(Collision collision)
     {
         if (IsTagged(collision.Collider, FinishTag)) OnGameOver.Raise();
     }

@@ -36,21 +36,21 @@ public sealed class GameManagerGame6 : Component
     /// <summary>The level being played, 1 to 12, once the manager has started.</summary>
     public int Level { get; private set; }
 
-    protected override void OnEnable()
+    protected override void OnEnabled()
     {
         DumpTruckContact.OnGameOver.Subscribe(LevelComplete);
         CargoContact.OnGameRestart.Subscribe(LevelRestart);
         DumpTruckContact.OnMoveFinish.Subscribe(MoveFinish);
     }
 
-    protected override void OnDisable()
+    protected override void OnDisabled()
     {
         DumpTruckContact.OnGameOver.Unsubscribe(LevelComplete);
         CargoContact.OnGameRestart.Unsubscribe(LevelRestart);
         DumpTruckContact.OnMoveFinish.Unsubscribe(MoveFinish);
     }
 
-    protected override void Start()
+    protected override void OnStarted()
     {
         Level = LevelProgress.Begin(this, GameLevels.PuzzleTruck);
         if (Level == 1)
@@ -65,10 +65,10 @@ public sealed class GameManagerGame6 : Component
         _levelComplete?.SetActive(false);
         _levelRestart?.SetActive(false);
         _finishMove?.SetActive(false);
-        Invoke(nameof(EnableHandStrelka), 4f);
+        CallLater(nameof(EnableHandStrelka), 4f);
     }
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         if (truckPlayer is not { } truck || !truck.Entity.IsAlive) return;
         if (truckMove) truck.Position += Placement.Forward * speedTruck * Time.DeltaTime;

@@ -20,7 +20,7 @@ public sealed class LevelGeneratorGame6 : Component
     public List<Template> _levelCar = [];
 #pragma warning restore IDE1006
 
-    protected override void Awake()
+    protected override void OnCreated()
     {
         int stored = GameLevels.PuzzleTruck.Read(Runtime.Store);
         // A stored value outside the list builds the nearest entry; the manager writes the fixed value back.

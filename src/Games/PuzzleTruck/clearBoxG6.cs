@@ -5,7 +5,7 @@ namespace MachinePark.PuzzleTruck;
 /// however many fingers tap it and however quickly.
 /// </summary>
 #pragma warning disable IDE1006 // level data names the class so
-public sealed class clearBoxG6 : Component, IPointerClickHandler
+public sealed class clearBoxG6 : Component, IClickTarget
 #pragma warning restore IDE1006
 {
     /// <summary>Seconds the burst effect stays before it is removed.</summary>
@@ -22,9 +22,9 @@ public sealed class clearBoxG6 : Component, IPointerClickHandler
     public bool Burst { get; private set; }
 
     // Leaving the level's tree keeps the box where it is in the world.
-    protected override void Awake() => Entity.SetParent(null, keepWorld: true);
+    protected override void OnCreated() => Entity.SetParent(null, keepWorld: true);
 
-    public void OnPointerClick(PointerEvent e)
+    public void OnClicked(PointerEvent e)
     {
         if (Burst || !Entity.IsAlive) return;
         Burst = true;

@@ -6,5 +6,5 @@ public sealed class Turntable : Component
     /// <summary>Degrees per second.</summary>
     public float Speed { get; set; } = 20f;
 
-    protected override void Update() => Placement.Rotate(new Vector3(0, Speed * Time.FrameDeltaTime, 0));
+    protected override void OnFrame() => Placement.Rotate(new Vector3(0, Speed * Time.FrameDeltaTime, 0));
 }

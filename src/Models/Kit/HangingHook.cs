@@ -11,9 +11,9 @@ public sealed class HangingHook : Component
     /// <summary>Length of cable between the tip and the hook, in world units.</summary>
     public float CableLength { get; set; } = 2f;
 
-    protected override void LateUpdate() => Hang();
+    protected override void OnAfterFrame() => Hang();
 
-    protected override void Start() => Hang();
+    protected override void OnStarted() => Hang();
 
     /// <summary>Puts the hook under the tip now (also done after every frame's updates).</summary>
     public void Hang()
@@ -21,7 +21,7 @@ public sealed class HangingHook : Component
         if (Tip is not { IsAlive: true } tip) return;
         var top = tip.Placement.Position;
         var yaw = tip.Placement.EulerAngles.Y;
-        Placement.SetPositionAndRotation(top - Vector3.UnitY * MathF.Max(0f, CableLength), Angles.ToRotation(0f, yaw, 0f));
+        Placement.PlaceAt(top - Vector3.UnitY * MathF.Max(0f, CableLength), Angles.ToRotation(0f, yaw, 0f));
         if (GetComponent<LineRenderer>() is { } cable)
         {
             cable.UseWorldSpace = true;

@@ -14,7 +14,7 @@ internal sealed class LatheTurn
         _sin = new float[segments + 1];
         for (int s = 0; s <= segments; s++)
         {
-            float a = (startAngle + sweep * s / segments) * Angles.Deg2Rad;
+            float a = (startAngle + sweep * s / segments) * Angles.RadiansPerDegree;
             _cos[s] = MathF.Cos(a);
             _sin[s] = MathF.Sin(a);
         }

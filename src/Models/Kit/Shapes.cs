@@ -34,7 +34,7 @@ public static partial class Shapes
         for (int i = 1; i < n; i++) along[i] = length += Vector2.Distance(profile[i], profile[i - 1]);
         var turn = new LatheTurn(segments, startAngle, sweep);
         int[] Ring(Vector2 p, Vector2 normal, float v) => turn.Ring(b, p, normal, v);
-        float cosLimit = MathF.Cos(35f * Angles.Deg2Rad);
+        float cosLimit = MathF.Cos(35f * Angles.RadiansPerDegree);
         int[]? previous = null;
         var previousNormal = Vector2.Zero;
         for (int i = 0; i + 1 < n; i++)

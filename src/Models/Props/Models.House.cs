@@ -110,7 +110,7 @@ public static partial class Models
         Kit.Show(piece, "House/Roof", b =>
         {
             float top = FloorTop + WallHeight, overhang = 0.45f, half = HouseSize / 2f + overhang, rise = 2.2f;
-            float slope = MathF.Atan2(rise, half) * Angles.Rad2Deg;
+            float slope = MathF.Atan2(rise, half) * Angles.DegreesPerRadian;
             float slab = MathF.Sqrt(half * half + rise * rise);
             Kit.Paint(b, Palette.Roof, () =>
             {

@@ -79,7 +79,7 @@ public static partial class Models
         Kit.Show(ramp, key, b => Kit.Paint(b, Palette.Yellow, () => Shapes.Ramp(b, new Vector3(width, height, length))));
         Kit.Part(ramp, "Stripes", Vector3.Zero, key + "/Stripes", b =>
         {
-            float slope = MathF.Atan2(height, length) * Angles.Rad2Deg;
+            float slope = MathF.Atan2(height, length) * Angles.DegreesPerRadian;
             for (int i = 0; i < 4; i++)
             {
                 float t = (i + 0.5f) / 4f;

@@ -21,7 +21,7 @@ public sealed partial class WorldPass
         Rlgl.DisableDepthMask();
         foreach (var s in shadows)
         {
-            if (!s.IsActiveAndEnabled || !camera.Shows(s.Entity.Layer)) continue;
+            if (!s.IsRunning || !camera.Shows(s.Entity.Layer)) continue;
             var p = s.Placement;
             var scale = p.LossyScale;
             var center = p.TransformPoint(s.Offset);
@@ -56,7 +56,7 @@ public sealed partial class WorldPass
         var eye = camera.Placement.Position;
         foreach (var e in runtime.FindComponents<ParticleEmitter>())
         {
-            if (!e.IsActiveAndEnabled || e.ParticleCount == 0 || !camera.Shows(e.Entity.Layer)) continue;
+            if (!e.IsRunning || e.ParticleCount == 0 || !camera.Shows(e.Entity.Layer)) continue;
             _emitters.Add((e, Vector3.Distance(eye, e.Placement.Position)));
         }
         if (_emitters.Count == 0) return;
@@ -95,7 +95,7 @@ public sealed partial class WorldPass
                     Vector3 r = right * half, u = up * half;
                     if (spins)
                     {
-                        float a = p.Rotation * Angles.Deg2Rad;
+                        float a = p.Rotation * Angles.RadiansPerDegree;
                         float cos = MathF.Cos(a), sin = MathF.Sin(a);
                         (r, u) = (r * cos + u * sin, u * cos - r * sin);
                     }
@@ -122,7 +122,7 @@ public sealed partial class WorldPass
         foreach (var line in lines)
         {
             int n = line.PositionCount;
-            if (!line.IsActiveAndEnabled || n < 2 || !camera.Shows(line.Entity.Layer)) continue;
+            if (!line.IsRunning || n < 2 || !camera.Shows(line.Entity.Layer)) continue;
             var tint = line.Material?.Color ?? Color.White;
             var texture = line.Material?.MainTexture is { } t ? _textures!.Get(t, _frame) : WhiteTexture;
             int segments = line.Loop ? n : n - 1;
@@ -211,7 +211,7 @@ public sealed partial class WorldPass
         var shown = new List<(WorldLabel Label, Vector3 At)>();
         foreach (var label in labels)
         {
-            if (!label.IsActiveAndEnabled || string.IsNullOrEmpty(label.Text) || !camera.Shows(label.Entity.Layer)) continue;
+            if (!label.IsRunning || string.IsNullOrEmpty(label.Text) || !camera.Shows(label.Entity.Layer)) continue;
             var p = camera.WorldToScreenPoint(label.Anchor);
             if (p.Z <= camera.NearClip || p.Z > camera.FarClip) continue;
             shown.Add((label, p));

@@ -48,7 +48,7 @@ public sealed partial class WorldPass
         var pixels = PixelsPerUnit(camera, viewHeight);
         foreach (var r in runtime.FindComponents<MeshRenderer>())
         {
-            if (!r.IsActiveAndEnabled || !r.Visible || r.Mesh is not { } mesh) continue;
+            if (!r.IsRunning || !r.Visible || r.Mesh is not { } mesh) continue;
             if (!camera.Shows(r.Entity.Layer)) continue;
             var gpu = _meshes!.Get(mesh, _frame);
             if (gpu == null) continue;
@@ -220,7 +220,7 @@ public sealed partial class WorldPass
     private static (float Scale, bool Orthographic) PixelsPerUnit(Camera camera, int viewHeight)
     {
         if (camera.Orthographic) return (viewHeight / MathF.Max(2f * camera.OrthographicSize, 1e-6f), true);
-        float t = MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * 0.5f * Angles.Deg2Rad);
+        float t = MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * 0.5f * Angles.RadiansPerDegree);
         return (viewHeight / (2f * t), false);
     }
 

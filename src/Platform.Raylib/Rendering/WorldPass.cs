@@ -166,7 +166,7 @@ public sealed partial class WorldPass : IDrawPass, IDisposable
     private static List<Camera> ActiveCameras(GameRuntime runtime)
     {
         var cameras = runtime.FindComponents<Camera>();
-        cameras.RemoveAll(static c => !c.IsActiveAndEnabled);
+        cameras.RemoveAll(static c => !c.IsRunning);
         // A stable sort: cameras of equal depth keep their scene order.
         return cameras.Select((c, i) => (c, i)).OrderBy(t => t.c.Depth).ThenBy(t => t.i).Select(t => t.c).ToList();
     }
@@ -176,7 +176,7 @@ public sealed partial class WorldPass : IDrawPass, IDisposable
         var look = RenderSettings.Of(runtime);
         Rlgl.Viewport(0, 0, w, h);
         ClearBackground(look.HorizonColor.ToRaylib());
-        float t = MathF.Tan(30f * Angles.Deg2Rad);
+        float t = MathF.Tan(30f * Angles.RadiansPerDegree);
         _sky!.Paint(Vector3.UnitX * t * w / h, Vector3.UnitY * t, Vector3.UnitZ, false, look.SkyTop, look.HorizonColor, behindEverything: false);
     }
 
@@ -235,7 +235,7 @@ public sealed partial class WorldPass : IDrawPass, IDisposable
         if (camera.ClearsColor && camera.Background == null)
         {
             var p = camera.Placement;
-            float t = MathF.Tan(camera.FieldOfView * 0.5f * Angles.Deg2Rad);
+            float t = MathF.Tan(camera.FieldOfView * 0.5f * Angles.RadiansPerDegree);
             _sky!.Paint(p.Right * t * camera.Aspect, p.Up * t, p.Forward, camera.Orthographic, look.SkyTop, look.HorizonColor, behindEverything: true);
             Rlgl.SetMatrixProjection(RaylibMath.ToRaylib(projection));
             Rlgl.SetMatrixModelView(RaylibMath.ToRaylib(view));

@@ -66,7 +66,7 @@ internal sealed class IconArt(Vector2 origin, float scale)
         var c = new Vector2(128, 132);
         const float mid = 66f, half = 17f;
         Ring(c, mid - half, mid + half, -30, 238, Body);
-        float a = 238f * Angles.Deg2Rad;
+        float a = 238f * Angles.RadiansPerDegree;
         var p = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * mid;
         var radial = new Vector2(MathF.Cos(a), MathF.Sin(a));
         var tangent = new Vector2(-MathF.Sin(a), MathF.Cos(a));
@@ -185,7 +185,7 @@ internal sealed class IconArt(Vector2 origin, float scale)
         var points = new Vector2[10];
         for (int i = 0; i < 10; i++)
         {
-            float a = (-90f + i * 36f) * Angles.Deg2Rad;
+            float a = (-90f + i * 36f) * Angles.RadiansPerDegree;
             points[i] = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * (i % 2 == 0 ? outer - 10f : inner);
         }
         // A star is not convex but every point sees the centre, so a fan from the centre fills it.

@@ -119,7 +119,7 @@ public sealed class OverlayAdCard(GameRuntime runtime) : IAdCardView
         public Button? Button;
         private float _waited;
 
-        protected override void Update()
+        protected override void OnFrame()
         {
             if (Button == null || Button.Entity.ActiveSelf) return;
             _waited += Time.UnscaledDeltaTime;

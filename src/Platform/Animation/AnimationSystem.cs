@@ -39,7 +39,7 @@ public sealed class AnimationSystem : IFrameSystem
         var all = _animators.ToArray();
         foreach (var a in all)
         {
-            if (!a.IsActiveAndEnabled) continue;
+            if (!a.IsRunning) continue;
             try
             {
                 a.Evaluate(runtime.Time.FrameDeltaTime);

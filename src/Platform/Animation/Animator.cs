@@ -105,11 +105,11 @@ public sealed class Animator : Component
         BeginTransition(new AnimatorTransition(_controller, _current, s, duration));
     }
 
-    protected override void OnEnable() => AnimationSystem.Of(Runtime).Register(this);
+    protected override void OnEnabled() => AnimationSystem.Of(Runtime).Register(this);
 
-    protected override void OnDisable() => AnimationSystem.Of(Runtime).Unregister(this);
+    protected override void OnDisabled() => AnimationSystem.Of(Runtime).Unregister(this);
 
-    protected override void OnDestroy() => Runtime.Services.Find<AnimationSystem>()?.Unregister(this);
+    protected override void OnRemoved() => Runtime.Services.Find<AnimationSystem>()?.Unregister(this);
 
     internal PoseBuffer Scratch => _scratch ??= new PoseBuffer(_binding!);
     private PoseBuffer? _scratch;

@@ -48,7 +48,7 @@ public sealed class SoundSource : Component
 
     internal float AudibleVolume => Mute ? 0f : _volume;
 
-    protected override void Start()
+    protected override void OnStarted()
     {
         if (PlayOnStart) Play();
     }
@@ -77,11 +77,11 @@ public sealed class SoundSource : Component
         _main = null;
     }
 
-    protected override void OnDisable() => Stop();
+    protected override void OnDisabled() => Stop();
 
     private bool CanPlay()
     {
-        if (IsActiveAndEnabled) return true;
+        if (IsRunning) return true;
         if (!_warnedInactive)
         {
             _warnedInactive = true;

@@ -8,16 +8,16 @@ namespace MachinePark.Platform;
 /// </summary>
 public static class Angles
 {
-    public const float Deg2Rad = MathF.PI / 180f;
-    public const float Rad2Deg = 180f / MathF.PI;
+    public const float RadiansPerDegree = MathF.PI / 180f;
+    public const float DegreesPerRadian = 180f / MathF.PI;
 
     public static Quaternion ToRotation(Vector3 euler) => ToRotation(euler.X, euler.Y, euler.Z);
 
     public static Quaternion ToRotation(float x, float y, float z)
     {
-        var qx = Quaternion.CreateFromAxisAngle(Vector3.UnitX, x * Deg2Rad);
-        var qy = Quaternion.CreateFromAxisAngle(Vector3.UnitY, y * Deg2Rad);
-        var qz = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, z * Deg2Rad);
+        var qx = Quaternion.CreateFromAxisAngle(Vector3.UnitX, x * RadiansPerDegree);
+        var qy = Quaternion.CreateFromAxisAngle(Vector3.UnitY, y * RadiansPerDegree);
+        var qz = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, z * RadiansPerDegree);
         return Quaternion.Normalize(qy * qx * qz);
     }
 
@@ -55,7 +55,7 @@ public static class Angles
     // Half a turn read back through trigonometry lands a hair on either side of -180; it is 180.
     private static float ReadBack(float radians)
     {
-        float a = Normalize(radians * Rad2Deg);
+        float a = Normalize(radians * DegreesPerRadian);
         return a < -179.9995f ? 180f : a;
     }
 

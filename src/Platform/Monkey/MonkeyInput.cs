@@ -85,11 +85,11 @@ public sealed class MonkeyInput(int seed) : IInputSource
     private bool TapButton(GameRuntime runtime)
     {
         var targets = new List<Widget>();
-        foreach (var handler in runtime.FindComponents<IPointerClickHandler>())
+        foreach (var handler in runtime.FindComponents<IClickTarget>())
         {
-            if (handler is not Component { IsActiveAndEnabled: true } c) continue;
+            if (handler is not Component { IsRunning: true } c) continue;
             var widget = c as Widget ?? c.GetComponent<Widget>();
-            if (widget is { IsActiveAndEnabled: true } && !targets.Contains(widget)) targets.Add(widget);
+            if (widget is { IsRunning: true } && !targets.Contains(widget)) targets.Add(widget);
         }
         if (targets.Count == 0) return false;
         var rect = targets[_random.Range(0, targets.Count)].ScreenRect;
@@ -125,7 +125,7 @@ public sealed class MonkeyInput(int seed) : IInputSource
     private bool PushJoystick(GameRuntime runtime)
     {
         var sticks = runtime.FindComponents<Joystick>();
-        sticks.RemoveAll(static j => !j.IsActiveAndEnabled);
+        sticks.RemoveAll(static j => !j.IsRunning);
         if (sticks.Count == 0) return false;
         var ring = sticks[_random.Range(0, sticks.Count)].ScreenRect;
         var angle = _random.Range(0f, MathF.Tau);

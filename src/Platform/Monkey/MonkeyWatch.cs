@@ -42,7 +42,7 @@ public sealed class MonkeyWatch : ILogSink, IDisposable
         int panels = 0;
         foreach (var p in _runtime.FindComponents<IOutcomePanel>())
         {
-            if (p is Component c && c.Entity.ActiveInHierarchy) panels++;
+            if (p is Component c && c.Entity.ActiveWithParents) panels++;
         }
         if (panels > 1) Fault($"{panels} outcome panels show at once");
     }

@@ -125,11 +125,11 @@ public sealed class NavigationAgent : Component
         return true;
     }
 
-    protected override void OnEnable() => NavigationService.Of(Runtime).Register(this);
+    protected override void OnEnabled() => NavigationService.Of(Runtime).Register(this);
 
-    protected override void OnDisable() => NavigationService.Of(Runtime).Unregister(this);
+    protected override void OnDisabled() => NavigationService.Of(Runtime).Unregister(this);
 
-    protected override void OnDestroy() => Runtime.Services.Find<NavigationService>()?.Unregister(this);
+    protected override void OnRemoved() => Runtime.Services.Find<NavigationService>()?.Unregister(this);
 
     internal void Step(float dt)
     {
@@ -193,7 +193,7 @@ public sealed class NavigationAgent : Component
 
     private void Turn(Vector3 direction, float dt)
     {
-        float want = MathF.Atan2(direction.X, direction.Z) * Angles.Rad2Deg;
+        float want = MathF.Atan2(direction.X, direction.Z) * Angles.DegreesPerRadian;
         var euler = Placement.EulerAngles;
         float delta = Angles.Delta(euler.Y, want);
         float most = Math.Max(0f, AngularSpeed) * dt;

@@ -140,7 +140,7 @@ public sealed class NavigationService : IFrameSystem
         float dt = runtime.Time.FrameDeltaTime;
         foreach (var agent in _agents.ToArray())
         {
-            if (!agent.IsActiveAndEnabled) continue;
+            if (!agent.IsRunning) continue;
             try
             {
                 agent.Step(dt);

@@ -23,5 +23,5 @@ public sealed record NavigationSettings
     /// <summary>A bake that would need more cells than this uses larger cells instead (and says so).</summary>
     public int MaxCells { get; init; } = 2_000_000;
 
-    internal float Climb(float cellSize) => MathF.Max(StepHeight, cellSize * MathF.Tan(Math.Clamp(MaxSlopeDegrees, 0f, 89f) * Angles.Deg2Rad));
+    internal float Climb(float cellSize) => MathF.Max(StepHeight, cellSize * MathF.Tan(Math.Clamp(MaxSlopeDegrees, 0f, 89f) * Angles.RadiansPerDegree));
 }

@@ -51,7 +51,7 @@ public sealed class StaticColliderGeometry(GameRuntime runtime) : IStaticGeometr
         _colliders.Clear();
         foreach (var c in runtime.FindComponents<Collider>())
         {
-            if (c.IsActiveAndEnabled && !c.IsTrigger && c.GetComponentInParent<RigidBody>() == null) _colliders.Add(c);
+            if (c.IsRunning && !c.IsTrigger && c.FindInParents<RigidBody>() == null) _colliders.Add(c);
         }
         return _colliders;
     }

@@ -238,7 +238,7 @@ public sealed partial class PhysicsWorld
         foreach (var c in due)
         {
             c.Pending = false;
-            if (!c.IsAlive || !c.IsActiveAndEnabled) continue;
+            if (!c.IsAlive || !c.IsRunning) continue;
             var owner = FindBody(c.Entity) ?? StaticGroup(c.Entity);
             Attach(c, owner);
         }
@@ -430,7 +430,7 @@ public sealed partial class PhysicsWorld
         foreach (var w in due)
         {
             w.Pending = false;
-            if (!w.IsAlive || !w.IsActiveAndEnabled) continue;
+            if (!w.IsAlive || !w.IsRunning) continue;
             var owner = FindBody(w.Entity);
             if (owner == null)
             {

@@ -61,7 +61,7 @@ public sealed class Camera : Component
             }
             else
             {
-                float t = MathF.Tan(FieldOfView * 0.5f * Angles.Deg2Rad);
+                float t = MathF.Tan(FieldOfView * 0.5f * Angles.RadiansPerDegree);
                 m.M11 = 1f / (t * Aspect);
                 m.M22 = 1f / t;
                 m.M33 = (f + n) / (f - n);
@@ -90,7 +90,7 @@ public sealed class Camera : Component
         Camera? first = null;
         foreach (var c in runtime.FindComponents<Camera>())
         {
-            if (!c.IsActiveAndEnabled) continue;
+            if (!c.IsRunning) continue;
             if (c.Entity.CompareTag(MainCameraTag)) return c;
             first ??= c;
         }
@@ -138,7 +138,7 @@ public sealed class Camera : Component
         }
         else
         {
-            float t = MathF.Tan(FieldOfView * 0.5f * Angles.Deg2Rad);
+            float t = MathF.Tan(FieldOfView * 0.5f * Angles.RadiansPerDegree);
             float z = MathF.Abs(v.Z) < 1e-6f ? 1e-6f : v.Z;
             ndcX = v.X / (z * t * Aspect);
             ndcY = v.Y / (z * t);
@@ -155,7 +155,7 @@ public sealed class Camera : Component
             var offset = new Vector3(ndcX * OrthographicSize * Aspect, ndcY * OrthographicSize, NearClip);
             return new Ray(position + Vector3.Transform(offset, rotation), Vector3.Transform(Vector3.UnitZ, rotation));
         }
-        float t = MathF.Tan(FieldOfView * 0.5f * Angles.Deg2Rad);
+        float t = MathF.Tan(FieldOfView * 0.5f * Angles.RadiansPerDegree);
         var dir = new Vector3(ndcX * t * Aspect, ndcY * t, 1f);
         var worldDir = Vector3.Transform(dir, rotation);
         return new Ray(position + worldDir * NearClip, worldDir);

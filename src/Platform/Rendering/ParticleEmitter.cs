@@ -25,7 +25,7 @@ public sealed class ParticleEmitter : Component
     /// <summary>Length of one emission cycle in seconds.</summary>
     public float Duration { get; set; } = 1f;
     public bool Looping { get; set; } = true;
-    public bool PlayOnAwake { get; set; } = true;
+    public bool PlayOnCreated { get; set; } = true;
 
     public FloatRange StartLifetime { get; set; } = new(1f, 1f);
     public FloatRange StartSpeed { get; set; } = new(2f, 3f);
@@ -105,11 +105,11 @@ public sealed class ParticleEmitter : Component
 
     // The default seed is taken when the emitter is created, in the scene's build order, so it
     // does not depend on which emitter happens to spawn its first particle first.
-    protected override void Awake() => _defaultSeed ??= ParticleSeeds.For(this);
+    protected override void OnCreated() => _defaultSeed ??= ParticleSeeds.For(this);
 
-    protected override void OnEnable()
+    protected override void OnEnabled()
     {
-        if (PlayOnAwake && !_emitting && _count == 0) Play();
+        if (PlayOnCreated && !_emitting && _count == 0) Play();
     }
 
     /// <summary>Starts (or restarts) the emission cycle; live particles carry on.</summary>
@@ -138,7 +138,7 @@ public sealed class ParticleEmitter : Component
         for (int i = 0; i < count; i++) Spawn();
     }
 
-    protected override void Update() => Advance(Time.FrameDeltaTime);
+    protected override void OnFrame() => Advance(Time.FrameDeltaTime);
 
     /// <summary>Moves the simulation on by a time step (the frame loop calls this each frame).</summary>
     public void Advance(float dt)
@@ -250,7 +250,7 @@ public sealed class ParticleEmitter : Component
     private Vector3 ConeDirection(SeededRandom random)
     {
         var axis = Direction.LengthSquared() > 1e-12f ? Vector3.Normalize(Direction) : Vector3.UnitY;
-        float spread = Math.Clamp(SpreadAngle, 0f, 180f) * Angles.Deg2Rad;
+        float spread = Math.Clamp(SpreadAngle, 0f, 180f) * Angles.RadiansPerDegree;
         float cosTheta = 1f - random.Value * (1f - MathF.Cos(spread));
         float sinTheta = MathF.Sqrt(MathF.Max(0f, 1f - cosTheta * cosTheta));
         float phi = random.Range(0f, MathF.PI * 2f);

@@ -62,7 +62,7 @@ public sealed class RenderSettings
     {
         foreach (var light in runtime.FindComponents<DirectionalLight>())
         {
-            if (!light.IsActiveAndEnabled) continue;
+            if (!light.IsRunning) continue;
             var c = light.Color;
             return (light.Placement.Forward, new Color(c.R * light.Intensity, c.G * light.Intensity, c.B * light.Intensity));
         }

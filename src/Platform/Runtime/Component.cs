@@ -5,9 +5,9 @@ namespace MachinePark.Platform;
 
 /// <summary>
 /// A behaviour attached to an entity. Its fields are the level data that a scene builder sets;
-/// the runtime calls its handlers in the frame order: creation (<see cref="Awake"/>) and
-/// <see cref="OnEnable"/> at once when it goes live, <see cref="Start"/> before its first update,
-/// then <see cref="FixedUpdate"/>, <see cref="Update"/> and <see cref="LateUpdate"/>.
+/// the runtime calls its handlers in the frame order: creation (<see cref="OnCreated"/>) and
+/// <see cref="OnEnabled"/> at once when it goes live, <see cref="OnStarted"/> before its first update,
+/// then <see cref="OnPhysicsStep"/>, <see cref="OnFrame"/> and <see cref="OnAfterFrame"/>.
 /// </summary>
 public abstract class Component
 {
@@ -18,7 +18,7 @@ public abstract class Component
     /// <summary>False once the component or its entity has been destroyed at the end of a frame.</summary>
     public bool IsAlive { get; internal set; } = true;
 
-    internal bool Awakened { get; set; }
+    internal bool Created { get; set; }
     internal bool Started { get; set; }
     internal bool StartQueued { get; set; }
 
@@ -29,7 +29,7 @@ public abstract class Component
 
     protected Component() => Handlers = HandlerSet.For(GetType());
 
-    /// <summary>Whether this component's per-frame handlers run. Turning it off runs <see cref="OnDisable"/>.</summary>
+    /// <summary>Whether this component's per-frame handlers run. Turning it off runs <see cref="OnDisabled"/>.</summary>
     public bool Enabled
     {
         get => _enabled;
@@ -37,7 +37,7 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            if (IsAlive && Awakened && Entity.IsLive && Entity.ActiveInHierarchy)
+            if (IsAlive && Created && Entity.IsLive && Entity.ActiveWithParents)
             {
                 if (value) Runtime.EnableComponent(this);
                 else Runtime.DisableComponent(this);
@@ -46,7 +46,7 @@ public abstract class Component
     }
 
     /// <summary>Alive, enabled, created, and on an entity that is active in the hierarchy.</summary>
-    public bool IsActiveAndEnabled => IsAlive && _enabled && Awakened && Entity.ActiveInHierarchy;
+    public bool IsRunning => IsAlive && _enabled && Created && Entity.ActiveWithParents;
 
     public string Name => Entity.Name;
     public Placement Placement => Entity.Placement;
@@ -54,28 +54,28 @@ public abstract class Component
     public GameRuntime Runtime => Entity.Scene.Runtime;
     public GameTime Time => Runtime.Time;
 
-    protected virtual void Awake() { }
-    protected virtual void OnEnable() { }
-    protected virtual void Start() { }
-    protected virtual void Update() { }
-    protected virtual void FixedUpdate() { }
-    protected virtual void LateUpdate() { }
-    protected virtual void OnDisable() { }
-    protected virtual void OnDestroy() { }
+    protected virtual void OnCreated() { }
+    protected virtual void OnEnabled() { }
+    protected virtual void OnStarted() { }
+    protected virtual void OnFrame() { }
+    protected virtual void OnPhysicsStep() { }
+    protected virtual void OnAfterFrame() { }
+    protected virtual void OnDisabled() { }
+    protected virtual void OnRemoved() { }
 
-    internal void RunAwake() => Awake();
-    internal void RunOnEnable() => OnEnable();
-    internal void RunStart() => Start();
-    internal void RunUpdate() => Update();
-    internal void RunFixedUpdate() => FixedUpdate();
-    internal void RunLateUpdate() => LateUpdate();
-    internal void RunOnDisable() => OnDisable();
-    internal void RunOnDestroy() => OnDestroy();
+    internal void RunCreated() => OnCreated();
+    internal void RunEnabled() => OnEnabled();
+    internal void RunStarted() => OnStarted();
+    internal void RunFrame() => OnFrame();
+    internal void RunPhysicsStep() => OnPhysicsStep();
+    internal void RunAfterFrame() => OnAfterFrame();
+    internal void RunDisabled() => OnDisabled();
+    internal void RunRemoved() => OnRemoved();
 
     public T? GetComponent<T>() where T : class => Entity.GetComponent<T>();
     public bool TryGetComponent<T>(out T component) where T : class => Entity.TryGetComponent(out component);
-    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => Entity.GetComponentInChildren<T>(includeInactive);
-    public T? GetComponentInParent<T>() where T : class => Entity.GetComponentInParent<T>();
+    public T? FindInChildren<T>(bool includeInactive = false) where T : class => Entity.FindInChildren<T>(includeInactive);
+    public T? FindInParents<T>() where T : class => Entity.FindInParents<T>();
 
     /// <summary>Destroys this component alone at the end of the frame.</summary>
     public void Destroy() => Runtime.RequestDestroy(this);
@@ -89,16 +89,16 @@ public abstract class Component
         Runtime.Spawn(template, position, rotation, parent);
 
     /// <summary>Calls a parameterless method of this component by name after a delay in scaled seconds.</summary>
-    public void Invoke(string methodName, float delay) => Runtime.Scheduler.Invoke(this, methodName, delay, -1f);
+    public void CallLater(string methodName, float delay) => Runtime.Scheduler.Schedule(this, methodName, delay, -1f);
 
-    public void InvokeRepeating(string methodName, float delay, float rate) => Runtime.Scheduler.Invoke(this, methodName, delay, rate);
+    public void CallRepeating(string methodName, float delay, float rate) => Runtime.Scheduler.Schedule(this, methodName, delay, rate);
 
     /// <summary>Calls an action after a delay; the action's method name is its name for cancelling.</summary>
-    public void Invoke(Action action, float delay) => Runtime.Scheduler.Invoke(this, action.Method.Name, action, delay, -1f);
+    public void CallLater(Action action, float delay) => Runtime.Scheduler.Schedule(this, action.Method.Name, action, delay, -1f);
 
-    public void CancelInvoke() => Runtime.Scheduler.CancelInvokes(this, null);
-    public void CancelInvoke(string methodName) => Runtime.Scheduler.CancelInvokes(this, methodName);
-    public bool IsInvoking(string methodName) => Runtime.Scheduler.IsInvoking(this, methodName);
+    public void CancelCalls() => Runtime.Scheduler.CancelCalls(this, null);
+    public void CancelCalls(string methodName) => Runtime.Scheduler.CancelCalls(this, methodName);
+    public bool IsCallPending(string methodName) => Runtime.Scheduler.IsCallPending(this, methodName);
 
     /// <summary>Starts a step routine owned by this component; its first segment runs at once.</summary>
     public Routine StartRoutine(IEnumerator routine) => Runtime.Scheduler.StartRoutine(this, routine);

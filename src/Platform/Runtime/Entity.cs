@@ -48,7 +48,7 @@ public sealed class Entity
 
     public bool ActiveSelf => _activeSelf;
 
-    public bool ActiveInHierarchy
+    public bool ActiveWithParents
     {
         get
         {
@@ -76,10 +76,10 @@ public sealed class Entity
     public void SetActive(bool active)
     {
         if (_activeSelf == active) return;
-        bool wasActive = ActiveInHierarchy;
+        bool wasActive = ActiveWithParents;
         _activeSelf = active;
         if (!IsLive) return;
-        bool nowActive = ActiveInHierarchy;
+        bool nowActive = ActiveWithParents;
         if (wasActive != nowActive) Runtime.ActiveChanged(this, nowActive);
     }
 
@@ -109,7 +109,7 @@ public sealed class Entity
         component.Entity = this;
         _components.Add(component);
         Runtime.ComponentsAttached++;
-        if (IsLive && ActiveInHierarchy) Runtime.BringComponentLive(component);
+        if (IsLive && ActiveWithParents) Runtime.BringComponentLive(component);
         return component;
     }
 
@@ -140,9 +140,9 @@ public sealed class Entity
         return list;
     }
 
-    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    public T? FindInChildren<T>(bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !ActiveInHierarchy) return null;
+        if (!includeInactive && !ActiveWithParents) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
         var children = Placement.Children;
@@ -150,7 +150,7 @@ public sealed class Entity
         {
             var child = children[i].Entity;
             if (!child.IsAlive) continue;
-            var found = child.GetComponentInChildren<T>(includeInactive);
+            var found = child.FindInChildren<T>(includeInactive);
             if (found != null) return found;
         }
         return null;
@@ -165,7 +165,7 @@ public sealed class Entity
 
     private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
-        if (!IsAlive || (!includeInactive && !ActiveInHierarchy)) return;
+        if (!IsAlive || (!includeInactive && !ActiveWithParents)) return;
         foreach (var c in _components)
         {
             if (c is T t && c.IsAlive) list.Add(t);
@@ -173,7 +173,7 @@ public sealed class Entity
         foreach (var child in Placement.Children) child.Entity.CollectInChildren(list, includeInactive);
     }
 
-    public T? GetComponentInParent<T>() where T : class
+    public T? FindInParents<T>() where T : class
     {
         for (var e = this; e != null; e = e.Parent)
         {
@@ -231,7 +231,7 @@ public sealed class Entity
         var parentScene = Parent?.Scene;
         if (parentScene != null && parentScene != Scene) Scene.MoveSubtree(this, parentScene);
         if (!IsLive) return;
-        bool nowActive = ActiveInHierarchy;
+        bool nowActive = ActiveWithParents;
         if (wasActive != nowActive) Runtime.ActiveChanged(this, nowActive);
     }
 

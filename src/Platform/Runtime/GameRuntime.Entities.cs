@@ -79,7 +79,7 @@ public sealed partial class GameRuntime
             e.Pending = false;
             e.Scene.Adopt(e);
         });
-        if (root.ActiveInHierarchy) ActivatePass(root, root: true);
+        if (root.ActiveWithParents) ActivatePass(root, root: true);
     }
 
     internal void RequestDestroy(Entity entity)
@@ -158,7 +158,7 @@ public sealed partial class GameRuntime
     private void Retire(Component c)
     {
         if (!c.IsAlive) return;
-        if (c.Awakened) Call(c, Handler.OnDestroy);
+        if (c.Created) Call(c, Handler.OnRemoved);
         c.IsAlive = false;
         Scheduler.CancelOwner(c);
     }
@@ -247,9 +247,9 @@ public sealed partial class GameRuntime
         foreach (var e in built) e.Pending = false;
         foreach (var e in built)
         {
-            if (!e.IsAlive || !e.ActiveInHierarchy) continue;
+            if (!e.IsAlive || !e.ActiveWithParents) continue;
             var comps = e.Components;
-            for (int i = 0; i < comps.Count && e.ActiveInHierarchy; i++) BringComponentLive(comps[i]);
+            for (int i = 0; i < comps.Count && e.ActiveWithParents; i++) BringComponentLive(comps[i]);
         }
         SceneLoaded.Raise(scene);
     }

@@ -105,11 +105,11 @@ public sealed partial class GameRuntime
         RunFixedSteps();
         RunSystems(FramePhase.Input);
         FlushStarts();
-        RunHandlers(_updaters, Handler.Update);
+        RunHandlers(_updaters, Handler.OnFrame);
         Scheduler.RunDueCalls();
         Scheduler.ResumeRoutines(fixedStep: false);
         RunSystems(FramePhase.Tweens);
-        RunHandlers(_lateUpdaters, Handler.LateUpdate);
+        RunHandlers(_lateUpdaters, Handler.OnAfterFrame);
         RunSystems(FramePhase.AfterFrame);
         RunSystems(FramePhase.Render);
         ProcessDestroys();
@@ -135,7 +135,7 @@ public sealed partial class GameRuntime
             try
             {
                 FlushStarts();
-                RunHandlers(_fixedUpdaters, Handler.FixedUpdate);
+                RunHandlers(_fixedUpdaters, Handler.OnPhysicsStep);
                 RunSystems(FramePhase.FixedStep);
                 Scheduler.ResumeRoutines(fixedStep: true);
             }
@@ -163,7 +163,7 @@ public sealed partial class GameRuntime
         }
     }
 
-    private enum Handler { Awake, OnEnable, Start, Update, FixedUpdate, LateUpdate, OnDisable, OnDestroy }
+    private enum Handler { OnCreated, OnEnabled, OnStarted, OnFrame, OnPhysicsStep, OnAfterFrame, OnDisabled, OnRemoved }
 
     private static void Call(Component c, Handler handler)
     {
@@ -171,14 +171,14 @@ public sealed partial class GameRuntime
         {
             switch (handler)
             {
-                case Handler.Awake: c.RunAwake(); break;
-                case Handler.OnEnable: c.RunOnEnable(); break;
-                case Handler.Start: c.RunStart(); break;
-                case Handler.Update: c.RunUpdate(); break;
-                case Handler.FixedUpdate: c.RunFixedUpdate(); break;
-                case Handler.LateUpdate: c.RunLateUpdate(); break;
-                case Handler.OnDisable: c.RunOnDisable(); break;
-                case Handler.OnDestroy: c.RunOnDestroy(); break;
+                case Handler.OnCreated: c.RunCreated(); break;
+                case Handler.OnEnabled: c.RunEnabled(); break;
+                case Handler.OnStarted: c.RunStarted(); break;
+                case Handler.OnFrame: c.RunFrame(); break;
+                case Handler.OnPhysicsStep: c.RunPhysicsStep(); break;
+                case Handler.OnAfterFrame: c.RunAfterFrame(); break;
+                case Handler.OnDisabled: c.RunDisabled(); break;
+                case Handler.OnRemoved: c.RunRemoved(); break;
             }
         }
         catch (Exception e)
@@ -211,7 +211,7 @@ public sealed partial class GameRuntime
             if (!c.EnableSignalled) { _pendingStarts.Add(c); continue; }
             c.StartQueued = false;
             c.Started = true;
-            Call(c, Handler.Start);
+            Call(c, Handler.OnStarted);
         }
         due.Clear();
         _keptStarts = due;
@@ -224,22 +224,22 @@ public sealed partial class GameRuntime
     internal void BringComponentLive(Component c)
     {
         if (!c.IsAlive) return;
-        if (!c.Awakened)
+        if (!c.Created)
         {
-            c.Awakened = true;
-            if (c.Handlers.Update) _updaters.Add(c);
-            if (c.Handlers.FixedUpdate) _fixedUpdaters.Add(c);
-            if (c.Handlers.LateUpdate) _lateUpdaters.Add(c);
-            Call(c, Handler.Awake);
+            c.Created = true;
+            if (c.Handlers.OnFrame) _updaters.Add(c);
+            if (c.Handlers.OnPhysicsStep) _fixedUpdaters.Add(c);
+            if (c.Handlers.OnAfterFrame) _lateUpdaters.Add(c);
+            Call(c, Handler.OnCreated);
         }
-        if (c.Enabled && c.Entity.ActiveInHierarchy) EnableComponent(c);
+        if (c.Enabled && c.Entity.ActiveWithParents) EnableComponent(c);
     }
 
     internal void EnableComponent(Component c)
     {
-        if (c.EnableSignalled || !c.IsAlive || !c.Awakened || !c.Enabled) return;
+        if (c.EnableSignalled || !c.IsAlive || !c.Created || !c.Enabled) return;
         c.EnableSignalled = true;
-        Call(c, Handler.OnEnable);
+        Call(c, Handler.OnEnabled);
         if (!c.Started && !c.StartQueued)
         {
             c.StartQueued = true;
@@ -251,7 +251,7 @@ public sealed partial class GameRuntime
     {
         if (!c.EnableSignalled) return;
         c.EnableSignalled = false;
-        Call(c, Handler.OnDisable);
+        Call(c, Handler.OnDisabled);
     }
 
     internal void ActiveChanged(Entity entity, bool nowActive)
@@ -268,7 +268,7 @@ public sealed partial class GameRuntime
         for (int i = 0; i < comps.Count; i++)
         {
             BringComponentLive(comps[i]);
-            if (!e.ActiveInHierarchy) return;
+            if (!e.ActiveWithParents) return;
         }
         var children = e.Placement.Children;
         for (int i = 0; i < children.Count; i++)

@@ -4,12 +4,12 @@ using System.Reflection;
 namespace MachinePark.Platform;
 
 /// <summary>Which frame handlers a component type overrides, found once per type.</summary>
-internal readonly record struct HandlerSet(bool Update, bool FixedUpdate, bool LateUpdate)
+internal readonly record struct HandlerSet(bool OnFrame, bool OnPhysicsStep, bool OnAfterFrame)
 {
     private static readonly ConcurrentDictionary<Type, HandlerSet> Cache = new();
 
     public static HandlerSet For(Type type) => Cache.GetOrAdd(type, static t => new HandlerSet(
-        Overrides(t, "Update"), Overrides(t, "FixedUpdate"), Overrides(t, "LateUpdate")));
+        Overrides(t, "OnFrame"), Overrides(t, "OnPhysicsStep"), Overrides(t, "OnAfterFrame")));
 
     private static bool Overrides(Type type, string name)
     {

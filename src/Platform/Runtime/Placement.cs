@@ -93,7 +93,7 @@ public sealed class Placement
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
-    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
+    public void PlaceAt(Vector3 position, Quaternion rotation)
     {
         Position = position;
         Rotation = rotation;
@@ -113,7 +113,7 @@ public sealed class Placement
     public void RotateAround(Vector3 point, Vector3 axis, float degrees)
     {
         if (axis.LengthSquared() < 1e-12f) return;
-        var q = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * Angles.Deg2Rad);
+        var q = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * Angles.RadiansPerDegree);
         Position = point + Vector3.Transform(Position - point, q);
         Rotation = q * Rotation;
     }
@@ -135,7 +135,7 @@ public sealed class Placement
         {
             if (p == this) throw new InvalidOperationException($"'{Entity.Name}' cannot be parented under its own descendant '{parent!.Entity.Name}'.");
         }
-        bool wasActive = Entity.ActiveInHierarchy;
+        bool wasActive = Entity.ActiveWithParents;
         Vector3 pos = default, scale = default;
         Quaternion rot = default;
         if (keepWorld)

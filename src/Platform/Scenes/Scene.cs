@@ -73,7 +73,7 @@ public sealed class Scene
         for (int i = 0; i < _entities.Count; i++)
         {
             var e = _entities[i];
-            if (e.IsLive && e.Name == name && e.ActiveInHierarchy) return e;
+            if (e.IsLive && e.Name == name && e.ActiveWithParents) return e;
         }
         return null;
     }
@@ -83,7 +83,7 @@ public sealed class Scene
         for (int i = 0; i < _entities.Count; i++)
         {
             var e = _entities[i];
-            if (e.IsLive && e.CompareTag(tag) && e.ActiveInHierarchy) return e;
+            if (e.IsLive && e.CompareTag(tag) && e.ActiveWithParents) return e;
         }
         return null;
     }
@@ -93,7 +93,7 @@ public sealed class Scene
         for (int i = 0; i < _entities.Count; i++)
         {
             var e = _entities[i];
-            if (e.IsLive && e.CompareTag(tag) && e.ActiveInHierarchy) into.Add(e);
+            if (e.IsLive && e.CompareTag(tag) && e.ActiveWithParents) into.Add(e);
         }
     }
 
@@ -102,7 +102,7 @@ public sealed class Scene
         for (int i = 0; i < _entities.Count; i++)
         {
             var e = _entities[i];
-            if (!e.IsAlive || (!includeInactive && !e.ActiveInHierarchy)) continue;
+            if (!e.IsAlive || (!includeInactive && !e.ActiveWithParents)) continue;
             foreach (var c in e.Components)
             {
                 if (c is T t && c.IsAlive) into.Add(t);

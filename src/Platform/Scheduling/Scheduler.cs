@@ -32,7 +32,7 @@ public sealed class Scheduler
         public bool Cancelled;
     }
 
-    internal void Invoke(Component owner, string methodName, float delay, float rate)
+    internal void Schedule(Component owner, string methodName, float delay, float rate)
     {
         var method = Methods.GetOrAdd((owner.GetType(), methodName), static key =>
             key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes));
@@ -42,10 +42,10 @@ public sealed class Scheduler
             return;
         }
         var action = (Action)Delegate.CreateDelegate(typeof(Action), owner, method);
-        Invoke(owner, methodName, action, delay, rate);
+        Schedule(owner, methodName, action, delay, rate);
     }
 
-    internal void Invoke(Component owner, string name, Action action, float delay, float rate)
+    internal void Schedule(Component owner, string name, Action action, float delay, float rate)
     {
         if (!owner.IsAlive) return;
         _calls.Add(new DelayedCall
@@ -71,7 +71,7 @@ public sealed class Scheduler
 
     internal void DestroyLater(Entity entity, float delay) => After(delay, () => _runtime.RequestDestroy(entity), entity);
 
-    internal void CancelInvokes(Component owner, string? name)
+    internal void CancelCalls(Component owner, string? name)
     {
         foreach (var call in _calls)
         {
@@ -79,7 +79,7 @@ public sealed class Scheduler
         }
     }
 
-    internal bool IsInvoking(Component owner, string name)
+    internal bool IsCallPending(Component owner, string name)
     {
         foreach (var call in _calls)
         {
@@ -109,7 +109,7 @@ public sealed class Scheduler
 
     internal void CancelOwner(Component owner)
     {
-        CancelInvokes(owner, null);
+        CancelCalls(owner, null);
         StopRoutines(owner);
     }
 

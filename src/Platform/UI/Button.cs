@@ -7,7 +7,7 @@ namespace MachinePark.Platform;
 /// pointer, but does nothing and looks greyed out. Pressing it squashes it a little and it
 /// springs back when let go; the spring runs on unscaled time, so it works while paused.
 /// </summary>
-public sealed class Button : Widget, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler
+public sealed class Button : Widget, IPressTarget, IReleaseTarget, IClickTarget, IPointerEnterTarget, IPointerExitTarget
 {
     private const float PressedScale = 0.92f;
     private const float HoverScale = 1.04f;
@@ -71,22 +71,22 @@ public sealed class Button : Widget, IPointerDownHandler, IPointerUpHandler, IPo
         return true;
     }
 
-    public void OnPointerDown(PointerEvent e)
+    public void OnPressed(PointerEvent e)
     {
         if (Interactable) _feel.Down(e.FingerId);
     }
 
-    public void OnPointerUp(PointerEvent e) => _feel.Up(e.FingerId);
+    public void OnReleased(PointerEvent e) => _feel.Up(e.FingerId);
 
-    public void OnPointerClick(PointerEvent e) => Click();
+    public void OnClicked(PointerEvent e) => Click();
 
-    public void OnPointerEnter(PointerEvent e) => _feel.Enter(e.FingerId);
+    public void OnPointerEntered(PointerEvent e) => _feel.Enter(e.FingerId);
 
-    public void OnPointerExit(PointerEvent e) => _feel.Exit(e.FingerId);
+    public void OnPointerLeft(PointerEvent e) => _feel.Exit(e.FingerId);
 
-    protected override void OnDisable() => _feel.Reset();
+    protected override void OnDisabled() => _feel.Reset();
 
-    protected override void Update() => _feel.Spring(State switch
+    protected override void OnFrame() => _feel.Spring(State switch
     {
         ButtonState.Pressed => PressedScale,
         ButtonState.Hover => HoverScale,

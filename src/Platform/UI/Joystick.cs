@@ -10,7 +10,7 @@ namespace MachinePark.Platform;
 /// the scene behind. With <see cref="FollowKeys"/> the arrow keys (and WASD) move it while no
 /// finger holds it.
 /// </summary>
-public sealed class Joystick : Widget, IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IInstantDrag
+public sealed class Joystick : Widget, IPressTarget, IReleaseTarget, IDragStartTarget, IDragTarget, IDragEndTarget, IInstantDrag
 {
     private Vector2 _direction;
     private int _heldBy = -1;
@@ -66,31 +66,31 @@ public sealed class Joystick : Widget, IPointerDownHandler, IPointerUpHandler, I
         return Vector2.DistanceSquared(point, screenRect.Center) <= radius * radius;
     }
 
-    public void OnPointerDown(PointerEvent e)
+    public void OnPressed(PointerEvent e)
     {
         if (_heldBy >= 0) return;
         _heldBy = e.FingerId;
         _direction = DeflectionAt(ScreenRect, e.Position);
     }
 
-    public void OnBeginDrag(PointerEvent e) { }
+    public void OnDragStarted(PointerEvent e) { }
 
-    public void OnDrag(PointerEvent e)
+    public void OnDragged(PointerEvent e)
     {
         if (e.FingerId == _heldBy) _direction = DeflectionAt(ScreenRect, e.Position);
     }
 
-    public void OnPointerUp(PointerEvent e)
+    public void OnReleased(PointerEvent e)
     {
         if (e.FingerId == _heldBy) Release();
     }
 
-    public void OnEndDrag(PointerEvent e)
+    public void OnDragEnded(PointerEvent e)
     {
         if (e.FingerId == _heldBy) Release();
     }
 
-    protected override void OnDisable() => Release();
+    protected override void OnDisabled() => Release();
 
     private void Release()
     {

@@ -4,7 +4,7 @@ namespace MachinePark.Platform;
 /// A value between a minimum and a maximum, set by pressing or dragging along the track. A drag
 /// that starts on it belongs to it from the first pixel.
 /// </summary>
-public sealed class Slider : Widget, IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IDragHandler, IInstantDrag
+public sealed class Slider : Widget, IPressTarget, IReleaseTarget, IDragStartTarget, IDragTarget, IInstantDrag
 {
     private float _value;
     private int _heldBy = -1;
@@ -73,26 +73,26 @@ public sealed class Slider : Widget, IPointerDownHandler, IPointerUpHandler, IBe
         return new UiRect(rect.X + h, rect.Y, Math.Max(0f, rect.Width - 2f * h), rect.Height);
     }
 
-    public void OnPointerDown(PointerEvent e)
+    public void OnPressed(PointerEvent e)
     {
         if (!Interactable || _heldBy >= 0) return;
         _heldBy = e.FingerId;
         SetFrom(e);
     }
 
-    public void OnPointerUp(PointerEvent e)
+    public void OnReleased(PointerEvent e)
     {
         if (e.FingerId == _heldBy) _heldBy = -1;
     }
 
-    public void OnBeginDrag(PointerEvent e) { }
+    public void OnDragStarted(PointerEvent e) { }
 
-    public void OnDrag(PointerEvent e)
+    public void OnDragged(PointerEvent e)
     {
         if (Interactable && e.FingerId == _heldBy) SetFrom(e);
     }
 
-    protected override void OnDisable() => _heldBy = -1;
+    protected override void OnDisabled() => _heldBy = -1;
 
     private void SetFrom(PointerEvent e)
     {

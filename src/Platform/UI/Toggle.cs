@@ -1,7 +1,7 @@
 namespace MachinePark.Platform;
 
 /// <summary>An on/off switch with an optional text beside it; a click flips it.</summary>
-public sealed class Toggle : Widget, IPointerClickHandler, IPointerDownHandler, IPointerUpHandler
+public sealed class Toggle : Widget, IClickTarget, IPressTarget, IReleaseTarget
 {
     private const float SlideSeconds = 0.12f;
     private bool _isOn;
@@ -41,26 +41,26 @@ public sealed class Toggle : Widget, IPointerClickHandler, IPointerDownHandler, 
         KnobPosition = value ? 1f : 0f;
     }
 
-    public void OnPointerClick(PointerEvent e)
+    public void OnClicked(PointerEvent e)
     {
         if (Interactable) IsOn = !IsOn;
     }
 
-    public void OnPointerDown(PointerEvent e)
+    public void OnPressed(PointerEvent e)
     {
         if (Interactable && _pressedBy < 0) _pressedBy = e.FingerId;
     }
 
-    public void OnPointerUp(PointerEvent e)
+    public void OnReleased(PointerEvent e)
     {
         if (e.FingerId == _pressedBy) _pressedBy = -1;
     }
 
-    protected override void Start() => KnobPosition = _isOn ? 1f : 0f;
+    protected override void OnStarted() => KnobPosition = _isOn ? 1f : 0f;
 
-    protected override void OnDisable() => _pressedBy = -1;
+    protected override void OnDisabled() => _pressedBy = -1;
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         float target = _isOn ? 1f : 0f;
         float step = Time.UnscaledDeltaTime / SlideSeconds;

@@ -82,7 +82,7 @@ public abstract class Widget : Component
     }
 
     /// <summary>The layer this widget draws in, or null for its scene's default layer.</summary>
-    public UiLayer? Layer => Entity.GetComponentInParent<UiLayer>();
+    public UiLayer? Layer => Entity.FindInParents<UiLayer>();
 
     /// <summary>The rect before any scaling, in its parent's reference space.</summary>
     public UiRect LayoutIn(UiRect parent)

@@ -72,7 +72,7 @@ public static class WidgetLayout
         if (widget != null)
         {
             frame = parent.Child(widget);
-            if (widget.IsActiveAndEnabled)
+            if (widget.IsRunning)
             {
                 group.Widgets.Add(new PlacedWidget(widget, frame.ScreenRect, frame.PixelScale, frame.Opacity,
                     widget.BlocksPointer && group.Blocks, group.Overlay));

@@ -10,7 +10,7 @@ namespace MachinePark.Shell;
 public sealed class AdCardCloser(GameRuntime runtime) : IDismissible
 {
     public Vector2? CloseButtonPosition =>
-        AdService.Of(runtime).View is OverlayAdCard { CloseButton: { IsAlive: true } button } && button.Entity.ActiveInHierarchy && button.Interactable
+        AdService.Of(runtime).View is OverlayAdCard { CloseButton: { IsAlive: true } button } && button.Entity.ActiveWithParents && button.Interactable
             ? button.ScreenCenter
             : null;
 }

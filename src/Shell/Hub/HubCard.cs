@@ -25,7 +25,7 @@ public sealed class HubCard : Component
 
     public bool IsAvailable { get; private set; }
 
-    protected override void Start()
+    protected override void OnStarted()
     {
         IsAvailable = Entry != null && SceneNavigation.Exists(Runtime, Entry.Scene);
         if (Button != null) Button.Interactable = IsAvailable;
@@ -38,7 +38,7 @@ public sealed class HubCard : Component
         Place();
     }
 
-    protected override void LateUpdate() => Place();
+    protected override void OnAfterFrame() => Place();
 
     private void Place()
     {

@@ -24,13 +24,13 @@ public sealed class HubLayout : Component
 
     private Widget? _grid;
 
-    protected override void Start()
+    protected override void OnStarted()
     {
         _grid = GetComponent<Widget>();
         Arrange();
     }
 
-    protected override void LateUpdate() => Arrange();
+    protected override void OnAfterFrame() => Arrange();
 
     /// <summary>The column count, from 5 down to 2, that gives the largest cards in a space of reference units.</summary>
     public int BestColumns(Vector2 space, out float scale)

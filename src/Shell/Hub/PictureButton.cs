@@ -8,7 +8,7 @@ namespace MachinePark.Shell;
 /// pointer and squashes while pressed, and a click runs the operation it is bound to. When not
 /// interactable it stops the pointer and does nothing.
 /// </summary>
-public sealed class PictureButton : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler
+public sealed class PictureButton : Component, IPressTarget, IReleaseTarget, IClickTarget, IPointerEnterTarget, IPointerExitTarget
 {
     private const float PressedScale = 0.93f;
     private const float HoverScale = 1.04f;
@@ -37,28 +37,28 @@ public sealed class PictureButton : Component, IPointerDownHandler, IPointerUpHa
         return true;
     }
 
-    protected override void Awake() => _widget = GetComponent<Widget>();
+    protected override void OnCreated() => _widget = GetComponent<Widget>();
 
-    public void OnPointerDown(PointerEvent e)
+    public void OnPressed(PointerEvent e)
     {
         if (Interactable) _feel.Down(e.FingerId);
     }
 
-    public void OnPointerUp(PointerEvent e) => _feel.Up(e.FingerId);
+    public void OnReleased(PointerEvent e) => _feel.Up(e.FingerId);
 
-    public void OnPointerClick(PointerEvent e) => Click();
+    public void OnClicked(PointerEvent e) => Click();
 
-    public void OnPointerEnter(PointerEvent e) => _feel.Enter(e.FingerId);
+    public void OnPointerEntered(PointerEvent e) => _feel.Enter(e.FingerId);
 
-    public void OnPointerExit(PointerEvent e) => _feel.Exit(e.FingerId);
+    public void OnPointerLeft(PointerEvent e) => _feel.Exit(e.FingerId);
 
-    protected override void OnDisable()
+    protected override void OnDisabled()
     {
         _feel.Reset();
         if (_widget != null) _widget.Scale = 1f;
     }
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         _feel.Spring(!Interactable ? 1f : IsPressed ? PressedScale : IsHovered ? HoverScale : 1f, Time.UnscaledDeltaTime);
         if (_widget != null) _widget.Scale = _feel.Scale;

@@ -6,7 +6,7 @@ namespace MachinePark.Shell;
 /// Names the place the player's vehicle is in: a trigger volume that shows the name of any
 /// entity tagged "Location" entering it. On the first run it also records the starting car.
 /// </summary>
-public sealed class NowLocal : Component, ITriggerHandler
+public sealed class NowLocal : Component, IVolumeHandler
 {
     public const string CurrentCarKey = "Current Car";
     public const string StartingCar = "MRAP";
@@ -14,7 +14,7 @@ public sealed class NowLocal : Component, ITriggerHandler
 
     public Label? locationName;
 
-    protected override void Awake()
+    protected override void OnCreated()
     {
         var store = Runtime.Store;
         if (store.GetString(CurrentCarKey).Length == 0)
@@ -25,7 +25,7 @@ public sealed class NowLocal : Component, ITriggerHandler
     }
 
     /// <summary>Another entity entered the trigger: a "Location" names itself. Leaving changes nothing.</summary>
-    public void OnTriggerEnter(Collider other)
+    public void OnVolumeEnter(Collider other)
     {
         var entity = other.Entity;
         if (entity.IsAlive && entity.CompareTag(LocationTag) && locationName != null) locationName.Text = entity.Name;

@@ -40,14 +40,14 @@ public sealed class ScMendgerMenu : Component
 
     private int VehicleCount => Storage?.menuSnakeTemplates.Count ?? 0;
 
-    protected override void Awake()
+    protected override void OnCreated()
     {
         var store = Runtime.Store;
         if (store.GetInt(ActualLevelKey) == 0) store.SetInt(ActualLevelKey, 0);
         ad = AdGate.Request(this, OnAdLoaded);
     }
 
-    protected override void Start() => createMenuSnake(actualMenuSnake);
+    protected override void OnStarted() => createMenuSnake(actualMenuSnake);
 
     /// <summary>Shows the vehicle at <see cref="actualMenuSnake"/> again (the argument is not used).</summary>
     public void createMenuSnake(int idx)

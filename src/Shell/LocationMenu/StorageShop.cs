@@ -17,7 +17,7 @@ public sealed class StorageShop : Component
     public List<Template> menuSnakeTemplates = [];
     public List<Template> menuNotTemplates = [];
 
-    protected override void Awake() => _inst = this;
+    protected override void OnCreated() => _inst = this;
 
     /// <summary>The normal look of vehicle idx; the first vehicle when idx is outside the list (null for an empty list).</summary>
     public Template? getMenuSnakeTemplate(int idx) => EntryOrFirst(menuSnakeTemplates, idx);

@@ -14,13 +14,13 @@ public sealed class Bob : Component
     private Widget? _widget;
     private Vector2 _home;
 
-    protected override void Start()
+    protected override void OnStarted()
     {
         _widget = GetComponent<Widget>();
         _home = _widget?.Offset ?? Vector2.Zero;
     }
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         if (_widget == null) return;
         float t = Time.UnscaledTime * MathF.Tau / Period + Phase;

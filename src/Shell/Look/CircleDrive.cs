@@ -22,20 +22,20 @@ public sealed class CircleDrive : Component
     private float _angle;
     private ModelParts? _parts;
 
-    protected override void Start()
+    protected override void OnStarted()
     {
-        _angle = StartAngle * Angles.Deg2Rad;
-        _parts = GetComponentInChildren<ModelParts>();
+        _angle = StartAngle * Angles.RadiansPerDegree;
+        _parts = FindInChildren<ModelParts>();
         Place();
     }
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         float dt = Time.FrameDeltaTime;
         _angle += Speed / MathF.Max(Radius, 0.01f) * dt;
         Place();
         if (_parts == null) return;
-        float turn = Speed * dt / MathF.Max(WheelRadius, 0.01f) * Angles.Rad2Deg;
+        float turn = Speed * dt / MathF.Max(WheelRadius, 0.01f) * Angles.DegreesPerRadian;
         foreach (var wheel in _parts.Wheels) wheel.Placement.Rotate(new Vector3(turn, 0f, 0f));
     }
 

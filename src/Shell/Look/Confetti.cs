@@ -26,7 +26,7 @@ public sealed class Confetti : Component
     private readonly SeededRandom _random = new(1207);
     private Widget? _area;
 
-    protected override void Start()
+    protected override void OnStarted()
     {
         _area = GetComponent<Widget>();
         for (int i = 0; i < Count; i++)
@@ -48,7 +48,7 @@ public sealed class Confetti : Component
         }
     }
 
-    protected override void OnEnable()
+    protected override void OnEnabled()
     {
         foreach (var bit in _bits) Reset(bit, initial: true);
     }
@@ -65,7 +65,7 @@ public sealed class Confetti : Component
         bit.Phase = _random.Range(0f, MathF.Tau);
     }
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         float dt = Math.Min(Time.UnscaledDeltaTime, 0.05f);
         float t = Time.UnscaledTime;

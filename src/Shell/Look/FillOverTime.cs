@@ -10,9 +10,9 @@ public sealed class FillOverTime : Component
     private Image? _image;
     private float _elapsed;
 
-    protected override void Start() => _image = GetComponent<Image>();
+    protected override void OnStarted() => _image = GetComponent<Image>();
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         if (_image == null) return;
         _elapsed += Time.FrameDeltaTime;

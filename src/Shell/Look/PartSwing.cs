@@ -16,9 +16,9 @@ public sealed class PartSwing : Component
 
     private Vector3 _rest;
 
-    protected override void Start() => _rest = Part?.Placement.LocalEulerAngles ?? Vector3.Zero;
+    protected override void OnStarted() => _rest = Part?.Placement.LocalEulerAngles ?? Vector3.Zero;
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         if (Part is not { IsAlive: true }) return;
         float s = MathF.Sin(Time.FrameTime * MathF.Tau / Period + Phase);

@@ -17,7 +17,7 @@ public sealed class PopIn : Component
     private float _scale;
     private float _velocity;
 
-    protected override void OnEnable()
+    protected override void OnEnabled()
     {
         _widget = GetComponent<Widget>();
         _elapsed = 0f;
@@ -29,7 +29,7 @@ public sealed class PopIn : Component
         }
     }
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         if (_widget == null) return;
         float dt = Math.Min(Time.UnscaledDeltaTime, 0.05f);

@@ -66,7 +66,7 @@ public static class ShellProps
                         float a0 = i / 8f * MathF.PI / 2f, a1 = (i + 1) / 8f * MathF.PI / 2f;
                         float a = (a0 + a1) / 2f;
                         var c = new Vector3(-0.97f + MathF.Sin(a) * 0.97f, 0.31f, -0.97f + MathF.Cos(a) * 0.97f);
-                        Kit.At(b, c, () => Shapes.Box(b, new Vector3(0.9f, 0.04f, 0.22f)), new Vector3(0f, a * Angles.Rad2Deg + 90f, 0f));
+                        Kit.At(b, c, () => Shapes.Box(b, new Vector3(0.9f, 0.04f, 0.22f)), new Vector3(0f, a * Angles.DegreesPerRadian + 90f, 0f));
                     }
                 }
             });

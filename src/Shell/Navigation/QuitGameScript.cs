@@ -3,7 +3,7 @@ using MachinePark.Platform;
 namespace MachinePark.Shell;
 
 /// <summary>Pressing the pointer on its entity closes the app.</summary>
-public sealed class QuitGameScript : Component, IPointerDownHandler
+public sealed class QuitGameScript : Component, IPressTarget
 {
-    public void OnPointerDown(PointerEvent e) => AppExit.Request(Runtime);
+    public void OnPressed(PointerEvent e) => AppExit.Request(Runtime);
 }

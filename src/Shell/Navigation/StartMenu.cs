@@ -7,7 +7,7 @@ public sealed class StartMenu : Component
 {
     public const float HubDelaySeconds = 2.5f;
 
-    protected override void Start() => Invoke(nameof(StartBigMenu), HubDelaySeconds);
+    protected override void OnStarted() => CallLater(nameof(StartBigMenu), HubDelaySeconds);
 
     public void StartBigMenu() => SceneNavigation.Go(this, PressSound.Click, ShellSceneNames.Hub);
 }

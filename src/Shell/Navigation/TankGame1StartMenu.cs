@@ -25,7 +25,7 @@ public sealed class TankGame1StartMenu : Component
         (nameof(MoveGame9), ShellSceneNames.SandBalls),
     ];
 
-    protected override void Start() => ArenaSelection.Initialise(Runtime.Store);
+    protected override void OnStarted() => ArenaSelection.Initialise(Runtime.Store);
 
     public void StartBigMenu() => Open(ShellSceneNames.Hub);
     public void StartShop() => Open(ShellSceneNames.Shop);

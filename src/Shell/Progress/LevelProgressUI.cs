@@ -19,14 +19,14 @@ public sealed class LevelProgressUI : Component
     public Vector3 endLinePosition;
     public float fullDistance;
 
-    protected override void Start()
+    protected override void OnStarted()
     {
         if (playerTransform == null || endLineTransform == null) return;
         endLinePosition = endLineTransform.Position;
         fullDistance = Vector3.DistanceSquared(playerTransform.Position, endLinePosition);
     }
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         if (playerTransform == null || endLineTransform == null || uiFillImage == null) return;
         if (playerTransform.Position.Z > endLineTransform.Position.Z) return;

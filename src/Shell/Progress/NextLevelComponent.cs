@@ -43,7 +43,7 @@ public abstract class NextLevelComponent : Component, IOutcomePanel
     /// <summary>Fills the panel's texts when it first shows.</summary>
     protected virtual void FillTexts(SettingsStore store) { }
 
-    protected override void Start()
+    protected override void OnStarted()
     {
         if (CompletionEffect is { } fx) SoundManager.instance.PlayFx(fx);
         FillTexts(Runtime.Store);

@@ -20,7 +20,7 @@ public abstract class RestartComponent : Component, IOutcomePanel
     /// <summary>Whether this game's sounds come from a <see cref="SoundManager"/>, so the panel's other buttons can match.</summary>
     public bool UsesEffects => GameOverWhenShown || PressSound.Effect != null;
 
-    protected override void Start()
+    protected override void OnStarted()
     {
         if (GameOverWhenShown) SoundManager.instance.PlayFx(FxTypes.GAMEOVER);
     }

@@ -9,10 +9,10 @@ public sealed class AllPacksTaken : Component
 
     private Label? _label;
 
-    protected override void Awake() => _label = GetComponent<Label>();
+    protected override void OnCreated() => _label = GetComponent<Label>();
 
     // After the shop has decided which packs it offers.
-    protected override void LateUpdate()
+    protected override void OnAfterFrame()
     {
         if (_label != null) _label.Opacity = Packs.All(p => !p.ActiveSelf) ? 1f : 0f;
     }

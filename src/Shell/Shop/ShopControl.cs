@@ -24,7 +24,7 @@ public sealed class ShopControl : Component
     public Entity? _tovar2;
     public Entity? _tovar3;
 
-    protected override void Start()
+    protected override void OnStarted()
     {
         panelNoAds?.SetActive(false);
         panelPrimer?.SetActive(true);

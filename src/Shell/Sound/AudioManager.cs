@@ -44,7 +44,7 @@ public sealed class AudioManager : Component
         return entity;
     }
 
-    protected override void Awake()
+    protected override void OnCreated()
     {
         ShellState.ForgetStale(ref _registered, this);
         if (_registered is { IsAlive: true }) return;
@@ -53,7 +53,7 @@ public sealed class AudioManager : Component
         Entity.KeepAcrossLoads();
     }
 
-    protected override void Start() => audioSrc = GetComponent<SoundSource>();
+    protected override void OnStarted() => audioSrc = GetComponent<SoundSource>();
 
     /// <summary>Plays a named sound once at a volume scale, over whatever is playing.</summary>
     public void PlaySound(string sound, float volume)

@@ -42,7 +42,7 @@ public sealed class SoundManager : Component
         return entity;
     }
 
-    protected override void Awake()
+    protected override void OnCreated()
     {
         ShellState.ForgetStale(ref _registered, this);
         if (Singleton.FirstWinsOthersDestroyEntity(ref _registered, this)) _missingLogged = false;

@@ -42,12 +42,12 @@ public sealed class LevelStartTests
         {
             var box = game.Box(data.Name);
             Assert.Null(box.Parent);
-            Assert.True(box.GetComponent<RigidBody>()!.IsActiveAndEnabled, $"box {data.Name} should be in the physics world");
+            Assert.True(box.GetComponent<RigidBody>()!.IsRunning, $"box {data.Name} should be in the physics world");
             var expected = data.At.ToVector() + new Vector3(0f, data.Size.Y / 2f, 0f);
             Assert.True(Vector3.Distance(expected, box.Placement.Position) < 1e-3f, $"box {data.Name} at {box.Placement.Position}");
         }
         Assert.Null(game.Loader.Entity.Parent);
-        Assert.True(game.Loader.rbGO!.IsActiveAndEnabled);
+        Assert.True(game.Loader.rbGO!.IsRunning);
         Assert.Equal(level.Boxes.Count, game.Controller._clearBox.Length);
     }
 

@@ -49,7 +49,7 @@ public sealed class BrokenLevelFileTests
         var error = Assert.Single(errors);
         Assert.True(error.Contains(named, StringComparison.Ordinal), $"{what}: {error}");
         var notice = game.Runtime.Find(LevelProblemNotice.RootName);
-        Assert.True(notice is { IsAlive: true, ActiveInHierarchy: true }, $"{what}: no notice for the player");
+        Assert.True(notice is { IsAlive: true, ActiveWithParents: true }, $"{what}: no notice for the player");
         Assert.Null(game.Controller.newlevelGame);
         Assert.Empty(game.Runtime.FindAllWithTag(LevelController.BoxTag));
     }

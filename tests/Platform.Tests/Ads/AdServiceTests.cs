@@ -25,7 +25,7 @@ public class AdServiceTests
         public bool suppressed;
         public int loadedCalls;
 
-        protected override void Start()
+        protected override void OnStarted()
         {
             ad = AdService.Of(Runtime).CreateInterstitial();
             ad.Load(AdRequest.Default);
@@ -97,11 +97,11 @@ public class AdServiceTests
         Assert.Equal(0, below.ClickCount); // the card took the tap
 
         var close = Card(host).CloseButton!;
-        Assert.False(close.Entity.ActiveInHierarchy);
+        Assert.False(close.Entity.ActiveWithParents);
         host.Step(80); // 1.4 s since the card appeared
-        Assert.False(close.Entity.ActiveInHierarchy);
+        Assert.False(close.Entity.ActiveWithParents);
         host.Step(8);
-        Assert.True(close.Entity.ActiveInHierarchy);
+        Assert.True(close.Entity.ActiveWithParents);
 
         int closedEvents = 0;
         ad.Closed += (_, _) => closedEvents++;
@@ -250,7 +250,7 @@ public class AdServiceTests
             else
             {
                 host.RunUntil(() => ads.IsShowing, 60, "the card to show");
-                host.RunUntil(() => Card(host).CloseButton!.Entity.ActiveInHierarchy, 60, "the close button");
+                host.RunUntil(() => Card(host).CloseButton!.Entity.ActiveWithParents, 60, "the close button");
                 foreach (var f in InputFrames.Tap(Card(host).CloseButton!.ScreenCenter)) host.Feed(f);
                 host.RunUntil(() => !ads.IsShowing, 10, "the card to close");
             }

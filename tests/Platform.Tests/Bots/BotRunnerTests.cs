@@ -39,14 +39,14 @@ internal sealed class TapGame : IGameModule
     {
         private int _taps;
 
-        protected override void Awake()
+        protected override void OnCreated()
         {
             var outcome = Runtime.Services.GetOrAdd(() => new Latch());
             Runtime.Services.Add<ILevelOutcomeSource>(outcome);
             outcome.Reset();
         }
 
-        protected override void Update()
+        protected override void OnFrame()
         {
             if (!Runtime.Input.PointerPressed) return;
             var outcome = Runtime.Services.Get<Latch>();

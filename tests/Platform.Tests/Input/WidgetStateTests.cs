@@ -46,12 +46,12 @@ public class WidgetStateTests
         Assert.True(inUpdate.SeenInUpdate);
     }
 
-    private sealed class Reader : Component, IPointerDownHandler
+    private sealed class Reader : Component, IPressTarget
     {
         public List<bool> SeenInHandler { get; } = [];
         public bool SeenInUpdate { get; private set; }
-        public void OnPointerDown(PointerEvent e) => SeenInHandler.Add(Runtime.Input.IsPointerOverWidget(e.FingerId) && Runtime.Input.IsHeldByWidget(e.FingerId));
-        protected override void Update() => SeenInUpdate = Runtime.Input.IsHeldByWidget(4);
+        public void OnPressed(PointerEvent e) => SeenInHandler.Add(Runtime.Input.IsPointerOverWidget(e.FingerId) && Runtime.Input.IsHeldByWidget(e.FingerId));
+        protected override void OnFrame() => SeenInUpdate = Runtime.Input.IsHeldByWidget(4);
     }
 
     [Fact]

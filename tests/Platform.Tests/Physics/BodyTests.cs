@@ -35,7 +35,7 @@ public class BodyTests
         public float Acceleration = 1.5f;
         public bool Going;
 
-        protected override void Update()
+        protected override void OnFrame()
         {
             if (!Going) return;
             Speed = MathF.Min(TopSpeed, Speed + Acceleration * Time.DeltaTime);
@@ -89,7 +89,7 @@ public class BodyTests
     {
         public float DegreesPerSecond = 90f;
 
-        protected override void Update() => Placement.Rotate(new Vector3(0, DegreesPerSecond * Time.DeltaTime, 0));
+        protected override void OnFrame() => Placement.Rotate(new Vector3(0, DegreesPerSecond * Time.DeltaTime, 0));
     }
 
     [Fact]
@@ -119,7 +119,7 @@ public class BodyTests
         {
             host.Runtime.Frame(1f / 60f);
             float now = MathF.Atan2(loadAt.Position.X, loadAt.Position.Z);
-            travelled += Angles.Normalize((now - last) * Angles.Rad2Deg);
+            travelled += Angles.Normalize((now - last) * Angles.DegreesPerRadian);
             last = now;
             if (i < 30) continue;
             lowest = MathF.Min(lowest, spin.AngularVelocity.Y);
@@ -150,7 +150,7 @@ public class BodyTests
 
     private sealed class StepLifter : Component
     {
-        protected override void FixedUpdate() => Placement.Position += new Vector3(0, 0.01f, 0);
+        protected override void OnPhysicsStep() => Placement.Position += new Vector3(0, 0.01f, 0);
     }
 
     [Fact]

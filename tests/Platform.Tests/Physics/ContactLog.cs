@@ -1,18 +1,18 @@
 namespace MachinePark.Platform.Tests.Physics;
 
 /// <summary>Writes every contact and trigger event its entity hears as "Entity kind phase Other".</summary>
-internal sealed class ContactLog : Component, ICollisionHandler, ITriggerHandler
+internal sealed class ContactLog : Component, IContactHandler, IVolumeHandler
 {
     public List<string> Lines = [];
     public List<Collision> Collisions = [];
     public bool Stays = true;
 
-    public void OnCollisionEnter(Collision c) => Note("collision enter", c);
-    public void OnCollisionStay(Collision c) { if (Stays) Note("collision stay", c); }
-    public void OnCollisionExit(Collision c) => Note("collision exit", c);
-    public void OnTriggerEnter(Collider other) => Lines.Add($"{Entity.Name} trigger enter {other.Entity.Name}");
-    public void OnTriggerStay(Collider other) { if (Stays) Lines.Add($"{Entity.Name} trigger stay {other.Entity.Name}"); }
-    public void OnTriggerExit(Collider other) => Lines.Add($"{Entity.Name} trigger exit {other.Entity.Name}");
+    public void OnContactEnter(Collision c) => Note("collision enter", c);
+    public void OnContactStay(Collision c) { if (Stays) Note("collision stay", c); }
+    public void OnContactExit(Collision c) => Note("collision exit", c);
+    public void OnVolumeEnter(Collider other) => Lines.Add($"{Entity.Name} trigger enter {other.Entity.Name}");
+    public void OnVolumeStay(Collider other) { if (Stays) Lines.Add($"{Entity.Name} trigger stay {other.Entity.Name}"); }
+    public void OnVolumeExit(Collider other) => Lines.Add($"{Entity.Name} trigger exit {other.Entity.Name}");
 
     private void Note(string what, Collision c)
     {

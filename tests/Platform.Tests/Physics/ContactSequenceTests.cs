@@ -379,9 +379,9 @@ public class ContactSequenceTests
         Assert.Contains(capture.Errors, e => e.Contains("Thrower on 'Box' failed", StringComparison.Ordinal));
     }
 
-    private sealed class Thrower : Component, ICollisionHandler
+    private sealed class Thrower : Component, IContactHandler
     {
-        public void OnCollisionEnter(Collision collision) => throw new InvalidOperationException("boom");
+        public void OnContactEnter(Collision collision) => throw new InvalidOperationException("boom");
     }
 
     private static ContactLog Listen(Entity e) => e.AddComponent<ContactLog>();

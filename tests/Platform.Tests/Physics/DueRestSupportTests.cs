@@ -206,7 +206,7 @@ public class DueRestSupportTests
         MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(a, b)), 0f, 1f)) * 2f * 180f / MathF.PI;
 
     /// <summary>Takes its own block away from inside the contact handler of the step it is armed for.</summary>
-    private sealed class SupportRemover : Component, ICollisionHandler
+    private sealed class SupportRemover : Component, IContactHandler
     {
         private string _how = "";
         private long _atStep = long.MaxValue;
@@ -217,7 +217,7 @@ public class DueRestSupportTests
             _atStep = atStep;
         }
 
-        public void OnCollisionStay(Collision collision)
+        public void OnContactStay(Collision collision)
         {
             if (PhysicsWorld.Of(Runtime).StepCount < _atStep || collision.Entity.Name != "Top") return;
             _atStep = long.MaxValue;

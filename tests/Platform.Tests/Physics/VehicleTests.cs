@@ -77,7 +77,7 @@ public class VehicleTests(ITestOutputHelper output)
         Assert.True(MathF.Abs(turned) > 5f, $"turned only {turned} degrees");
         // A front-steered wheelbase turns on about wheelbase / tan(steer); tyres that scrub widen it.
         float wheelbase = kind == "car" ? 2.8f : 3.9f;
-        float ideal = wheelbase / MathF.Tan(MathF.Abs(steer) * Angles.Deg2Rad);
+        float ideal = wheelbase / MathF.Tan(MathF.Abs(steer) * Angles.RadiansPerDegree);
         Assert.InRange(radius, ideal * 0.8f, ideal * 1.6f);
     }
 
@@ -147,7 +147,7 @@ public class VehicleTests(ITestOutputHelper output)
     /// <summary>Holds its entity straight each fixed step: its pitch kept, no yaw and no roll.</summary>
     private sealed class HoldStraight : Component
     {
-        protected override void FixedUpdate()
+        protected override void OnPhysicsStep()
         {
             var e = Placement.EulerAngles;
             Placement.EulerAngles = new Vector3(e.X, 0f, 0f);
@@ -199,7 +199,7 @@ public class VehicleTests(ITestOutputHelper output)
         wheel.GetWorldPose(out _, out var turning);
         var axle = Vector3.Transform(Vector3.UnitX, turning);
         var chassisRight = rig.Root.Placement.Right;
-        float steer = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(axle with { Y = 0 }), Vector3.Normalize(chassisRight with { Y = 0 })), -1f, 1f)) * Angles.Rad2Deg;
+        float steer = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(axle with { Y = 0 }), Vector3.Normalize(chassisRight with { Y = 0 })), -1f, 1f)) * Angles.DegreesPerRadian;
         Assert.Equal(30f, steer, 1f);
         Assert.True(wheel.Rpm > 10f, $"rpm {wheel.Rpm}");
     }

@@ -64,7 +64,7 @@ public class ParticleEmitterTests
         runtime.Frame(1f / 60f);
         foreach (var particle in emitter.Particles)
         {
-            float angle = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(particle.Velocity - ParticleEmitter.WorldGravity / 60f), Vector3.UnitY), -1f, 1f)) * Angles.Rad2Deg;
+            float angle = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(particle.Velocity - ParticleEmitter.WorldGravity / 60f), Vector3.UnitY), -1f, 1f)) * Angles.DegreesPerRadian;
             Assert.True(angle <= 20.5f, $"a particle left at {angle} degrees from the emitter's direction");
         }
         for (int i = 0; i < 120; i++) runtime.Frame(1f / 60f);
@@ -116,7 +116,7 @@ public class ParticleEmitterTests
             p.StartLifetime = 0.2f;
             p.StopAction = ParticleStopAction.Destroy;
         });
-        var idle = runtime.CurrentScene.CreateEntity("Idle").AddComponent<ParticleEmitter>(p => { p.PlayOnAwake = false; p.StopAction = ParticleStopAction.Destroy; });
+        var idle = runtime.CurrentScene.CreateEntity("Idle").AddComponent<ParticleEmitter>(p => { p.PlayOnCreated = false; p.StopAction = ParticleStopAction.Destroy; });
         for (int i = 0; i < 30; i++) runtime.Frame(1f / 60f);
         Assert.False(emitter.Entity.IsAlive);
         Assert.True(idle.Entity.IsAlive);

@@ -20,7 +20,7 @@ public class FrameOrderTests
         rt.Frame(0.001f); // start it, no fixed step
         journal.Clear();
 
-        recorder.Invoke(() => journal.Add("delayed"), 0f);
+        recorder.CallLater(() => journal.Add("delayed"), 0f);
         recorder.StartRoutine(Steps(journal));
         journal.Clear(); // the routine's first segment ran at once
         recorder.Entity.Destroy();
@@ -29,9 +29,9 @@ public class FrameOrderTests
 
         Assert.Equal(
         [
-            "r.FixedUpdate", "FixedStep", "r.FixedUpdate", "FixedStep",
-            "Input", "r.Update", "delayed", "routine resumed", "Tweens",
-            "r.LateUpdate", "AfterFrame", "Render", "r.OnDisable", "r.OnDestroy", "EndOfFrame",
+            "r.OnPhysicsStep", "FixedStep", "r.OnPhysicsStep", "FixedStep",
+            "Input", "r.OnFrame", "delayed", "routine resumed", "Tweens",
+            "r.OnAfterFrame", "AfterFrame", "Render", "r.OnDisabled", "r.OnRemoved", "EndOfFrame",
         ], journal);
         Assert.Equal("Next", rt.CurrentScene.Name);
     }
@@ -62,7 +62,7 @@ public class FrameOrderTests
         using var host = TestScenes.Host();
         var c = host.Runtime.CurrentScene.CreateEntity("R").AddComponent<Recorder>(r => r.RecordFrames = false);
         bool called = false;
-        c.Invoke(() => called = true, 0.1f);
+        c.CallLater(() => called = true, 0.1f);
         host.Runtime.Time.TimeScale = 0f;
         long steps = host.Runtime.Time.FixedStepCount;
         host.Step(60);

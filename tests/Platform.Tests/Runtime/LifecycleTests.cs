@@ -7,27 +7,27 @@ public class LifecycleTests
         {
             "spawned active: created and enabled in the spawn call, started before the first fixed step",
             ["spawn", "frame"],
-            ["r.Awake", "r.OnEnable", "|", "r.Start", "r.FixedUpdate", "r.Update", "r.LateUpdate"]
+            ["r.OnCreated", "r.OnEnabled", "|", "r.OnStarted", "r.OnPhysicsStep", "r.OnFrame", "r.OnAfterFrame"]
         },
         {
             "built inactive: nothing until first activation, then created and enabled at once",
             ["spawnInactive", "frame", "activate", "frame"],
-            ["|", "r.Awake", "r.OnEnable", "|", "r.Start", "r.FixedUpdate", "r.Update", "r.LateUpdate"]
+            ["|", "r.OnCreated", "r.OnEnabled", "|", "r.OnStarted", "r.OnPhysicsStep", "r.OnFrame", "r.OnAfterFrame"]
         },
         {
             "disabled and enabled again: no second start, no frame handlers while disabled",
             ["spawn", "frame", "disable", "frame", "enable", "frame"],
-            ["r.Awake", "r.OnEnable", "|", "r.Start", "r.FixedUpdate", "r.Update", "r.LateUpdate", "r.OnDisable", "|", "r.OnEnable", "|", "r.FixedUpdate", "r.Update", "r.LateUpdate"]
+            ["r.OnCreated", "r.OnEnabled", "|", "r.OnStarted", "r.OnPhysicsStep", "r.OnFrame", "r.OnAfterFrame", "r.OnDisabled", "|", "r.OnEnabled", "|", "r.OnPhysicsStep", "r.OnFrame", "r.OnAfterFrame"]
         },
         {
             "deactivated before its start: starts only once active again",
             ["spawn", "deactivate", "frame", "activate", "frame"],
-            ["r.Awake", "r.OnEnable", "r.OnDisable", "|", "r.OnEnable", "|", "r.Start", "r.FixedUpdate", "r.Update", "r.LateUpdate"]
+            ["r.OnCreated", "r.OnEnabled", "r.OnDisabled", "|", "r.OnEnabled", "|", "r.OnStarted", "r.OnPhysicsStep", "r.OnFrame", "r.OnAfterFrame"]
         },
         {
             "destroyed: still running in that frame, disabled then destroyed at its end",
             ["spawn", "frame", "destroy", "frame", "frame"],
-            ["r.Awake", "r.OnEnable", "|", "r.Start", "r.FixedUpdate", "r.Update", "r.LateUpdate", "|", "r.FixedUpdate", "r.Update", "r.LateUpdate", "r.OnDisable", "r.OnDestroy", "|"]
+            ["r.OnCreated", "r.OnEnabled", "|", "r.OnStarted", "r.OnPhysicsStep", "r.OnFrame", "r.OnAfterFrame", "|", "r.OnPhysicsStep", "r.OnFrame", "r.OnAfterFrame", "r.OnDisabled", "r.OnRemoved", "|"]
         },
     };
 
@@ -81,7 +81,7 @@ public class LifecycleTests
             r.RecordFrames = false;
         });
         int frame = 0;
-        spawner.OnUpdate = s =>
+        spawner.EachFrame = s =>
         {
             if (frame++ != 0) return;
             foreach (var label in new[] { "a", "b", "c" })
@@ -97,9 +97,9 @@ public class LifecycleTests
         };
         host.Step(2);
         Assert.Equal(
-            ["spawner.Awake", "spawner.OnEnable", "spawner.Start",
-             "a.Awake", "a.OnEnable", "spawned a", "b.Awake", "b.OnEnable", "spawned b", "c.Awake", "c.OnEnable", "spawned c",
-             "a.Start", "b.Start", "c.Start"],
+            ["spawner.OnCreated", "spawner.OnEnabled", "spawner.OnStarted",
+             "a.OnCreated", "a.OnEnabled", "spawned a", "b.OnCreated", "b.OnEnabled", "spawned b", "c.OnCreated", "c.OnEnabled", "spawned c",
+             "a.OnStarted", "b.OnStarted", "c.OnStarted"],
             journal);
     }
 
@@ -111,9 +111,9 @@ public class LifecycleTests
         var entity = host.Runtime.CurrentScene.CreateEntity("Live");
         host.Step();
         entity.AddComponent<Recorder>(r => r.Journal = journal);
-        Assert.Equal(["r.Awake", "r.OnEnable"], journal);
+        Assert.Equal(["r.OnCreated", "r.OnEnabled"], journal);
         host.Runtime.Frame(0.001f); // the clock owes no fixed step yet
-        Assert.Equal(["r.Awake", "r.OnEnable", "r.Start", "r.Update", "r.LateUpdate"], journal);
+        Assert.Equal(["r.OnCreated", "r.OnEnabled", "r.OnStarted", "r.OnFrame", "r.OnAfterFrame"], journal);
     }
 
     [Fact]
@@ -123,12 +123,12 @@ public class LifecycleTests
         using var host = TestScenes.Host(("Level", scene =>
         {
             var a = scene.CreateEntity("A").AddComponent<Recorder>(r => { r.Journal = journal; r.Label = "a"; });
-            a.OnAwake = r => journal.Add($"a sees b: {r.Find("B") != null}");
+            a.AtCreation = r => journal.Add($"a sees b: {r.Find("B") != null}");
             journal.Add("built a");
             scene.CreateEntity("B").AddComponent<Recorder>(r => { r.Journal = journal; r.Label = "b"; });
             journal.Add("built b");
         }));
-        Assert.Equal(["built a", "built b", "a.Awake", "a sees b: True", "a.OnEnable", "b.Awake", "b.OnEnable"], journal);
+        Assert.Equal(["built a", "built b", "a.OnCreated", "a sees b: True", "a.OnEnabled", "b.OnCreated", "b.OnEnabled"], journal);
     }
 
     [Fact]
@@ -143,12 +143,12 @@ public class LifecycleTests
             r.Journal = journal;
             r.Label = "faulty";
             r.RecordFrames = false;
-            r.OnUpdate = _ => throw new InvalidOperationException("boom");
+            r.EachFrame = _ => throw new InvalidOperationException("boom");
         });
-        scene.CreateEntity("Healthy").AddComponent<Recorder>(r => { r.Journal = journal; r.Label = "healthy"; r.RecordFrames = false; r.OnUpdate = _ => journal.Add("healthy ran"); });
+        scene.CreateEntity("Healthy").AddComponent<Recorder>(r => { r.Journal = journal; r.Label = "healthy"; r.RecordFrames = false; r.EachFrame = _ => journal.Add("healthy ran"); });
         host.Step(3);
         Assert.Equal(3, journal.Count(j => j == "healthy ran"));
         var error = Assert.Single(log.Errors.Distinct(StringComparer.Ordinal).Where(e => e.Contains("boom", StringComparison.Ordinal)).Take(1));
-        Assert.Contains("Recorder on 'Faulty' failed in Update", error, StringComparison.Ordinal);
+        Assert.Contains("Recorder on 'Faulty' failed in OnFrame", error, StringComparison.Ordinal);
     }
 }

@@ -92,7 +92,7 @@ public class PlacementTests
         var item = scene.CreateEntity("Item");
         item.AddComponent<Recorder>(r => { r.Journal = journal; r.RecordFrames = false; });
         item.SetParent(shelf);
-        Assert.False(item.ActiveInHierarchy);
-        Assert.Equal(["r.Awake", "r.OnEnable", "r.OnDisable"], journal);
+        Assert.False(item.ActiveWithParents);
+        Assert.Equal(["r.OnCreated", "r.OnEnabled", "r.OnDisabled"], journal);
     }
 }

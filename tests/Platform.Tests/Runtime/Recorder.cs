@@ -6,18 +6,18 @@ public sealed class Recorder : Component
     public List<string> Journal { get; set; } = [];
     public string Label { get; set; } = "r";
     public bool RecordFrames { get; set; } = true;
-    public Action<Recorder>? OnUpdate { get; set; }
-    public Action<Recorder>? OnStart { get; set; }
-    public Action<Recorder>? OnAwake { get; set; }
+    public Action<Recorder>? EachFrame { get; set; }
+    public Action<Recorder>? AtStart { get; set; }
+    public Action<Recorder>? AtCreation { get; set; }
 
     private void Note(string what) => Journal.Add($"{Label}.{what}");
 
-    protected override void Awake() { Note("Awake"); OnAwake?.Invoke(this); }
-    protected override void OnEnable() => Note("OnEnable");
-    protected override void Start() { Note("Start"); OnStart?.Invoke(this); }
-    protected override void FixedUpdate() { if (RecordFrames) Note("FixedUpdate"); }
-    protected override void Update() { if (RecordFrames) Note("Update"); OnUpdate?.Invoke(this); }
-    protected override void LateUpdate() { if (RecordFrames) Note("LateUpdate"); }
-    protected override void OnDisable() => Note("OnDisable");
-    protected override void OnDestroy() => Note("OnDestroy");
+    protected override void OnCreated() { Note("OnCreated"); AtCreation?.Invoke(this); }
+    protected override void OnEnabled() => Note("OnEnabled");
+    protected override void OnStarted() { Note("OnStarted"); AtStart?.Invoke(this); }
+    protected override void OnPhysicsStep() { if (RecordFrames) Note("OnPhysicsStep"); }
+    protected override void OnFrame() { if (RecordFrames) Note("OnFrame"); EachFrame?.Invoke(this); }
+    protected override void OnAfterFrame() { if (RecordFrames) Note("OnAfterFrame"); }
+    protected override void OnDisabled() => Note("OnDisabled");
+    protected override void OnRemoved() => Note("OnRemoved");
 }

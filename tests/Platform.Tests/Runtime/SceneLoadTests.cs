@@ -35,7 +35,7 @@ public class SceneLoadTests
         Assert.False(level.IsAlive);
         Assert.NotNull(rt.Find("Fresh"));
         // The never-activated entity was never created, so it has nothing to disable or destroy.
-        Assert.Equal(["level.OnDisable", "level.OnDestroy"], journal);
+        Assert.Equal(["level.OnDisabled", "level.OnRemoved"], journal);
     }
 
     [Theory]

@@ -15,8 +15,8 @@ public class SchedulerTests
     {
         using var host = TestScenes.Host();
         var t = host.Runtime.CurrentScene.CreateEntity("Clock").AddComponent<Timed>();
-        t.Invoke(nameof(Timed.Ring), 0.5f);
-        Assert.True(t.IsInvoking(nameof(Timed.Ring)));
+        t.CallLater(nameof(Timed.Ring), 0.5f);
+        Assert.True(t.IsCallPending(nameof(Timed.Ring)));
         host.StepSeconds(0.45f);
         Assert.Equal(0, t.Calls);
         host.StepSeconds(0.1f);
@@ -24,9 +24,9 @@ public class SchedulerTests
         host.StepSeconds(1f);
         Assert.Equal(1, t.Calls);
 
-        t.InvokeRepeating(nameof(Timed.Ring), 0f, 0.1f);
+        t.CallRepeating(nameof(Timed.Ring), 0f, 0.1f);
         host.StepSeconds(0.35f);
-        t.CancelInvoke(nameof(Timed.Ring));
+        t.CancelCalls(nameof(Timed.Ring));
         int after = t.Calls;
         host.StepSeconds(1f);
         Assert.Equal(after, t.Calls);
@@ -39,7 +39,7 @@ public class SchedulerTests
         using var host = TestScenes.Host();
         using var log = Log.Capture();
         var t = host.Runtime.CurrentScene.CreateEntity("Clock").AddComponent<Timed>();
-        t.Invoke("Missing", 0.1f);
+        t.CallLater("Missing", 0.1f);
         host.Step(10);
         Assert.Contains(log.Errors, e => e.Contains("'Missing'", StringComparison.Ordinal) && e.Contains("Clock", StringComparison.Ordinal));
     }
@@ -75,7 +75,7 @@ public class SchedulerTests
     {
         using var host = TestScenes.Host(("A", _ => { }), ("B", _ => { }));
         var t = host.Runtime.CurrentScene.CreateEntity("Owner").AddComponent<Timed>();
-        t.Invoke(nameof(Timed.Ring), 0.2f);
+        t.CallLater(nameof(Timed.Ring), 0.2f);
         switch (ending)
         {
             case "destroy entity": t.Entity.Destroy(); break;
@@ -108,14 +108,14 @@ public class SchedulerTests
         IEnumerator Waits()
         {
             marks.Add(("start", host.Frames));
-            yield return new WaitForSeconds(0.5f);
+            yield return new PauseFor(0.5f);
             marks.Add(("after 0.5 s", host.Frames));
-            yield return new WaitFrames(3);
+            yield return new PauseFrames(3);
             marks.Add(("after 3 frames", host.Frames));
-            yield return WaitForFixedStep.Instance;
+            yield return PauseForPhysicsStep.Instance;
             Assert.True(host.Runtime.Time.InFixedStep);
             marks.Add(("after fixed step", host.Frames));
-            yield return new WaitUntil(() => gate);
+            yield return new PauseUntil(() => gate);
             marks.Add(("after gate", host.Frames));
             yield return Nested();
             marks.Add(("done", host.Frames));

@@ -7,7 +7,7 @@ public class SingletonTests
         public static Manager? Instance;
         public string Rule { get; set; } = "";
 
-        protected override void Awake()
+        protected override void OnCreated()
         {
             switch (Rule)
             {

@@ -34,7 +34,7 @@ public class SpawnAndDestroyTests
         rt.CurrentScene.CreateEntity("Spawner").AddComponent<Recorder>(r =>
         {
             r.RecordFrames = false;
-            r.OnUpdate = self =>
+            r.EachFrame = self =>
             {
                 frame++;
                 if (frame <= 3)
@@ -45,7 +45,7 @@ public class SpawnAndDestroyTests
                         b.Label = $"box{frame}";
                         b.RecordFrames = false;
                         // Each box destroys itself when it starts, and a sibling from its destroy handler.
-                        b.OnStart = me => me.Entity.Destroy();
+                        b.AtStart = me => me.Entity.Destroy();
                     }))));
                 }
             };
@@ -53,7 +53,7 @@ public class SpawnAndDestroyTests
         host.Step(6);
         Assert.All(boxes, b => Assert.False(b.IsAlive));
         Assert.Null(rt.Find("Box"));
-        Assert.Equal(3, journal.Count(j => j.EndsWith(".OnDestroy", StringComparison.Ordinal)));
+        Assert.Equal(3, journal.Count(j => j.EndsWith(".OnRemoved", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public class SpawnAndDestroyTests
         rt.CurrentScene.CreateEntity("Killer").AddComponent<Recorder>(r =>
         {
             r.RecordFrames = false;
-            r.OnUpdate = _ =>
+            r.EachFrame = _ =>
             {
                 if (!e.IsAlive || seenInFrame) return;
                 e.Destroy();

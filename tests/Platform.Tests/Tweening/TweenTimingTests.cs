@@ -54,7 +54,7 @@ public class TweenTimingTests
     private sealed class MakesATween : Component
     {
         public Action<Tween> Made = _ => { };
-        protected override void Start() => Made(Placement.MoveTo(new Vector3(0, 0, 6), 0.5f));
+        protected override void OnStarted() => Made(Placement.MoveTo(new Vector3(0, 0, 6), 0.5f));
     }
 
     [Fact]

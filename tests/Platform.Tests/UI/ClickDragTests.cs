@@ -37,11 +37,11 @@ public class ClickDragTests
 
     private float _dpi = 96f;
 
-    private sealed class ClickOnly : Component, IPointerClickHandler, IPointerDownHandler
+    private sealed class ClickOnly : Component, IClickTarget, IPressTarget
     {
         public List<string> Journal { get; set; } = [];
-        public void OnPointerClick(PointerEvent e) => Journal.Add($"{Entity.Name}.click");
-        public void OnPointerDown(PointerEvent e) => Journal.Add($"{Entity.Name}.down");
+        public void OnClicked(PointerEvent e) => Journal.Add($"{Entity.Name}.click");
+        public void OnPressed(PointerEvent e) => Journal.Add($"{Entity.Name}.down");
     }
 
     /// <summary>Press at a point, move by the steps (pixels per frame), release where the last step ends.</summary>
@@ -155,11 +155,11 @@ public class ClickDragTests
         });
         ui.Tap(ui.Widget<Panel>("P"));
         Assert.Equal(["P.click"], heard);
-        Assert.Contains(log.Errors, l => l.Contains("Thrower", StringComparison.Ordinal) && l.Contains("IPointerClickHandler", StringComparison.Ordinal));
+        Assert.Contains(log.Errors, l => l.Contains("Thrower", StringComparison.Ordinal) && l.Contains("IClickTarget", StringComparison.Ordinal));
     }
 
-    private sealed class Thrower : Component, IPointerClickHandler
+    private sealed class Thrower : Component, IClickTarget
     {
-        public void OnPointerClick(PointerEvent e) => throw new InvalidOperationException("boom");
+        public void OnClicked(PointerEvent e) => throw new InvalidOperationException("boom");
     }
 }

@@ -1,8 +1,8 @@
 namespace MachinePark.Platform.Tests.UI;
 
 /// <summary>Writes every pointer event its entity receives into a shared journal as "Name.kind".</summary>
-public sealed class PointerJournal : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
-    IPointerEnterHandler, IPointerExitHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class PointerJournal : Component, IPressTarget, IReleaseTarget, IClickTarget,
+    IPointerEnterTarget, IPointerExitTarget, IDragStartTarget, IDragTarget, IDragEndTarget
 {
     public List<string> Journal { get; set; } = [];
     public List<PointerEvent> Events { get; } = [];
@@ -16,12 +16,12 @@ public sealed class PointerJournal : Component, IPointerDownHandler, IPointerUpH
         if (Only.Count == 0 || Only.Contains(kind)) Journal.Add($"{Entity.Name}.{kind}");
     }
 
-    public void OnPointerDown(PointerEvent e) => Write("down", e);
-    public void OnPointerUp(PointerEvent e) => Write("up", e);
-    public void OnPointerClick(PointerEvent e) => Write("click", e);
-    public void OnPointerEnter(PointerEvent e) => Write("enter", e);
-    public void OnPointerExit(PointerEvent e) => Write("exit", e);
-    public void OnBeginDrag(PointerEvent e) => Write("begin", e);
-    public void OnDrag(PointerEvent e) => Write("drag", e);
-    public void OnEndDrag(PointerEvent e) => Write("end", e);
+    public void OnPressed(PointerEvent e) => Write("down", e);
+    public void OnReleased(PointerEvent e) => Write("up", e);
+    public void OnClicked(PointerEvent e) => Write("click", e);
+    public void OnPointerEntered(PointerEvent e) => Write("enter", e);
+    public void OnPointerLeft(PointerEvent e) => Write("exit", e);
+    public void OnDragStarted(PointerEvent e) => Write("begin", e);
+    public void OnDragged(PointerEvent e) => Write("drag", e);
+    public void OnDragEnded(PointerEvent e) => Write("end", e);
 }

@@ -15,7 +15,7 @@ public sealed class SphereRaycaster : IPointerRaycaster
         float best = float.MaxValue;
         foreach (var (entity, radius) in Spheres)
         {
-            if (!entity.IsAlive || !entity.ActiveInHierarchy || (layerMask & (1 << entity.Layer)) == 0) continue;
+            if (!entity.IsAlive || !entity.ActiveWithParents || (layerMask & (1 << entity.Layer)) == 0) continue;
             var centre = entity.Placement.Position;
             var oc = ray.Origin - centre;
             float b = Vector3.Dot(oc, ray.Direction);

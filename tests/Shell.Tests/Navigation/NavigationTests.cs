@@ -201,7 +201,7 @@ public sealed class NavigationTests
         if (pointerButton)
         {
             var button = shell.Find<ContinueGameButton>();
-            button.OnPointerDown(new PointerEvent());
+            button.OnPressed(new PointerEvent());
             read = button.sceneToContinue;
         }
         else
@@ -243,12 +243,12 @@ public sealed class NavigationTests
             s.CreateEntity("Bad").AddComponent<ChangeLevelOnClick>(c => c._levelToLoad = "NoSuchScene");
         }).Open("Game");
 
-        shell.Runtime.Find("Bad")!.GetComponent<ChangeLevelOnClick>()!.OnPointerClick(new PointerEvent());
+        shell.Runtime.Find("Bad")!.GetComponent<ChangeLevelOnClick>()!.OnClicked(new PointerEvent());
         shell.Settle();
         Assert.Equal("Game", shell.Scene);
         Assert.Single(shell.Errors);
 
-        shell.Runtime.Find("Good")!.GetComponent<ChangeLevelOnClick>()!.OnPointerClick(new PointerEvent());
+        shell.Runtime.Find("Good")!.GetComponent<ChangeLevelOnClick>()!.OnClicked(new PointerEvent());
         shell.Settle();
         Assert.Equal("Shop", shell.Scene);
         Assert.Empty(shell.Sounds.Names);
@@ -259,7 +259,7 @@ public sealed class NavigationTests
     {
         using var shell = Shell(s => s.CreateEntity("Start").AddComponent<StartGame>()).Open("Game");
 
-        shell.Find<StartGame>().OnPointerDown(new PointerEvent());
+        shell.Find<StartGame>().OnPressed(new PointerEvent());
         shell.Settle();
 
         Assert.Equal(1, shell.Runtime.CurrentScene.BuildIndex);
@@ -275,7 +275,7 @@ public sealed class NavigationTests
         }).Open("Game");
         Assert.False(AppExit.IsRequested(shell.Runtime));
 
-        shell.Find<QuitGameScript>().OnPointerDown(new PointerEvent());
+        shell.Find<QuitGameScript>().OnPressed(new PointerEvent());
         Assert.True(AppExit.IsRequested(shell.Runtime));
 
         using var other = Shell(s => s.CreateEntity("Exit").AddComponent<ExitButton>()).Open("Game");

@@ -10,7 +10,7 @@ public sealed class LevelOutcomeTests
         public Entity? restart;
         public int level;
 
-        protected override void Start() => level = LevelProgress.Begin(this, GameLevels.Fireball);
+        protected override void OnStarted() => level = LevelProgress.Begin(this, GameLevels.Fireball);
     }
 
     private static ShellHost Game() => new ShellHost(scenes: [("Game", s =>

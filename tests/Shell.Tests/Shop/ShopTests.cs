@@ -40,7 +40,7 @@ public sealed class ShopTests
         Assert.False(shop.panelPrimer.ActiveSelf);
         Assert.True(shop.panelNoAds.ActiveSelf);
         Assert.Equal([true, true, true], Offered(shop));
-        Assert.All(Offered(shop), _ => Assert.True(shop._tovar1!.ActiveInHierarchy));
+        Assert.All(Offered(shop), _ => Assert.True(shop._tovar1!.ActiveWithParents));
         Assert.Equal(["clik"], shell.Sounds.Names);
     }
 

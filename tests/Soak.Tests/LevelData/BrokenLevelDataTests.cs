@@ -55,9 +55,9 @@ public sealed class BrokenLevelDataTests
         Assert.True(ControllerGame8.InScene(host.Runtime)!.newlevelGame == null, $"{kind}: the level was built anyway");
         Assert.Empty(host.Runtime.FindAllWithTag(ControllerGame8.TrackTag));
         var notice = host.Runtime.Find(LevelProblemNotice.RootName);
-        Assert.True(notice is { IsAlive: true, ActiveInHierarchy: true }, $"{kind}: no notice for the player");
+        Assert.True(notice is { IsAlive: true, ActiveWithParents: true }, $"{kind}: no notice for the player");
 
-        var home = notice!.GetComponentsInChildren<Button>().Single(b => b.IsActiveAndEnabled);
+        var home = notice!.GetComponentsInChildren<Button>().Single(b => b.IsRunning);
         foreach (var frame in InputFrames.Tap(home.ScreenCenter)) host.Feed(frame);
         host.RunUntil(() => host.Runtime.CurrentScene.Name == ShellSceneNames.Hub, 60, "the notice's button to go back to the hub");
         host.Step(30);

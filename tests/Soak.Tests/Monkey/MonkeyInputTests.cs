@@ -11,7 +11,7 @@ public sealed class MonkeyInputTests
         public float MostHorizontal, MostVertical, MostWheel;
         public int FramesWithTwoFingers, FramesHovering;
 
-        protected override void Update()
+        protected override void OnFrame()
         {
             var input = Runtime.Input;
             MostHorizontal = MathF.Max(MostHorizontal, MathF.Abs(input.Axis(InputAxes.Horizontal)));
@@ -23,11 +23,11 @@ public sealed class MonkeyInputTests
     }
 
     /// <summary>A small crate far from the middle of the view, counting the taps it gets.</summary>
-    private sealed class TappedCrate : Component, IPointerClickHandler
+    private sealed class TappedCrate : Component, IClickTarget
     {
         public int Taps;
 
-        public void OnPointerClick(PointerEvent e) => Taps++;
+        public void OnClicked(PointerEvent e) => Taps++;
     }
 
     [Fact]
@@ -59,11 +59,11 @@ public sealed class MonkeyInputTests
     }
 
     /// <summary>A picture that answers clicks without being a button, as the hub's cards do.</summary>
-    private sealed class TappedPicture : Component, IPointerClickHandler
+    private sealed class TappedPicture : Component, IClickTarget
     {
         public int Taps;
 
-        public void OnPointerClick(PointerEvent e) => Taps++;
+        public void OnClicked(PointerEvent e) => Taps++;
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public sealed class MonkeyWatchTests
     {
         public long Frame;
 
-        protected override void Update()
+        protected override void OnFrame()
         {
             bool now = Time.FrameCount == Frame;
             Placement.LocalScale = now ? new Vector3(1e20f) : Vector3.One;

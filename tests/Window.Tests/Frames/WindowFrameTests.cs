@@ -136,7 +136,7 @@ public sealed class WindowFrameTests(WindowFixture window)
     /// <summary>Slides along x by a step every frame.</summary>
     private sealed class Slider : Component
     {
-        protected override void Update() => Placement.Position += new Vector3(0.01f, 0, 0);
+        protected override void OnFrame() => Placement.Position += new Vector3(0.01f, 0, 0);
     }
 
     [Theory]

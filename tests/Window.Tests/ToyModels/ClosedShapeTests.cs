@@ -87,9 +87,9 @@ public sealed class ClosedShapeTests
             {
                 // A ray from outside the wheel's face, passing just inside the lip on the far side.
                 var target = across * (inner * 0.97f) + Vector3.UnitX * (width / 2f * 0.92f);
-                var dir = Vector3.Normalize(-Vector3.UnitX * MathF.Cos(slant * Angles.Deg2Rad) + across * MathF.Sin(slant * Angles.Deg2Rad));
+                var dir = Vector3.Normalize(-Vector3.UnitX * MathF.Cos(slant * Angles.RadiansPerDegree) + across * MathF.Sin(slant * Angles.RadiansPerDegree));
                 var origin = target - dir * 5f;
-                Assert.True(float.IsFinite(MeshProbe.FirstFacingHit(mesh, origin, dir)), $"a look at {slant} degrees past the lip at {a * Angles.Rad2Deg:0} degrees sees through the wheel");
+                Assert.True(float.IsFinite(MeshProbe.FirstFacingHit(mesh, origin, dir)), $"a look at {slant} degrees past the lip at {a * Angles.DegreesPerRadian:0} degrees sees through the wheel");
             }
         }
     }

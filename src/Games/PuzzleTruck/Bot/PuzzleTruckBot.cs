@@ -113,7 +113,7 @@ public sealed class PuzzleTruckBot(IReadOnlyList<SolutionStep> solution) : IGame
     /// <summary>The go button, when it shows and a tap on its middle would reach it.</summary>
     private static Button? GoButton(GameRuntime runtime)
     {
-        if (runtime.Find(PuzzleTruckScene.GoButtonName)?.GetComponent<Button>() is not { IsActiveAndEnabled: true, Interactable: true } go) return null;
+        if (runtime.Find(PuzzleTruckScene.GoButtonName)?.GetComponent<Button>() is not { IsRunning: true, Interactable: true } go) return null;
         var events = runtime.Services.Find<EventSystem>();
         return events == null || events.WidgetAt(go.ScreenCenter) == go ? go : null;
     }

@@ -10,9 +10,9 @@ public sealed class Nudge : Component
 
     private Vector3 _home;
 
-    protected override void Start() => _home = Placement.LocalPosition;
+    protected override void OnStarted() => _home = Placement.LocalPosition;
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         float t = Time.UnscaledTime * MathF.Tau / Period;
         float push = (1f - MathF.Cos(t)) * 0.5f;

@@ -9,5 +9,5 @@ public sealed class PopSound : Component
 
     public const float Volume = 0.7f;
 
-    protected override void Awake() => AudioService.Of(Runtime).PlayOneShot(Clip.Value, Volume);
+    protected override void OnCreated() => AudioService.Of(Runtime).PlayOneShot(Clip.Value, Volume);
 }

@@ -16,13 +16,13 @@ public sealed class TailgateSwing : Component
 
     public bool Closed { get; private set; }
 
-    protected override void Start()
+    protected override void OnStarted()
     {
         Closed = Gate is { IsTrigger: false };
         if (Model != null) Model.Placement.LocalEulerAngles = new Vector3(Closed ? 0f : OpenAngle, 0f, 0f);
     }
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         if (Closed || Gate is not { IsAlive: true, IsTrigger: false }) return;
         Closed = true;

@@ -13,13 +13,13 @@ public sealed class TruckCamera : Component
     private Placement? _truck;
     private float _startX;
 
-    protected override void Start()
+    protected override void OnStarted()
     {
         _truck = FindWithTag(GameManagerGame6.PlayerTag)?.Placement;
         _startX = Placement.Position.X;
     }
 
-    protected override void LateUpdate()
+    protected override void OnAfterFrame()
     {
         if (_truck is not { } truck || !truck.Entity.IsAlive) return;
         float wanted = MathF.Max(_startX, truck.Position.X - Lead);

@@ -25,9 +25,9 @@ public sealed class BoardCamera : Component
     /// <summary>True once the camera has been placed over a board.</summary>
     public bool Framed => _framedFor != default;
 
-    protected override void Start() => _camera = GetComponent<Camera>();
+    protected override void OnStarted() => _camera = GetComponent<Camera>();
 
-    protected override void LateUpdate()
+    protected override void OnAfterFrame()
     {
         if (_camera == null) return;
         if (_board is not { IsAlive: true }) _board = Runtime.FindComponent<RoadBoard>();
@@ -43,7 +43,7 @@ public sealed class BoardCamera : Component
     {
         var camera = _camera ?? GetComponent<Camera>();
         if (camera == null) return;
-        float p = pitch * Angles.Deg2Rad;
+        float p = pitch * Angles.RadiansPerDegree;
         var look = new Vector3(0f, -MathF.Sin(p), MathF.Cos(p));
         Placement.Rotation = Angles.LookRotation(look, Vector3.UnitY);
         var corners = new List<Vector3>();
@@ -67,7 +67,7 @@ public sealed class BoardCamera : Component
             float wantY = (-1f + bottomMargin + 1f - topMargin) / 2f;
             var right = Placement.Right;
             var up = Placement.Up;
-            float tan = MathF.Tan(camera.FieldOfView * 0.5f * Angles.Deg2Rad);
+            float tan = MathF.Tan(camera.FieldOfView * 0.5f * Angles.RadiansPerDegree);
             float depth = Vector3.Dot(centre - Placement.Position, look);
             aim += right * (((min.X + max.X) / 2f - wantX) * depth * tan * camera.Aspect);
             aim += up * (((min.Y + max.Y) / 2f - wantY) * depth * tan);

@@ -20,7 +20,7 @@ public sealed class Surroundings : Component
     /// <summary>The props placed, for tests and the look.</summary>
     public List<Entity> Props { get; } = [];
 
-    protected override void Start()
+    protected override void OnStarted()
     {
         var board = Runtime.FindComponent<RoadBoard>();
         if (board?.plan == null) return;

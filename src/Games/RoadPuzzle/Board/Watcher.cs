@@ -14,21 +14,21 @@ public sealed class Watcher : Component
 
     private Quaternion _rest = Quaternion.Identity;
 
-    protected override void Start()
+    protected override void OnStarted()
     {
         var board = Runtime.FindComponent<RoadBoard>();
         if (board?.plan != null)
         {
             var (position, rotation) = board.WatchingSpot(Surroundings.WatcherClearance);
-            Placement.SetPositionAndRotation(position, rotation);
+            Placement.PlaceAt(position, rotation);
         }
         if (nodding != null) _rest = nodding.LocalRotation;
     }
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         if (nodding == null) return;
-        float a = MathF.Sin(Time.Time * MathF.Tau / nodPeriod) * nodDegrees * Angles.Deg2Rad;
+        float a = MathF.Sin(Time.Time * MathF.Tau / nodPeriod) * nodDegrees * Angles.RadiansPerDegree;
         nodding.LocalRotation = _rest * Quaternion.CreateFromAxisAngle(Vector3.UnitX, a);
     }
 }

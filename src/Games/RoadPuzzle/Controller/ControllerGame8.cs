@@ -62,7 +62,7 @@ public sealed class ControllerGame8 : Component
     /// <summary>The controller on the entity named "LevelController", as the tiles and the truck find it.</summary>
     public static ControllerGame8? InScene(GameRuntime runtime) => runtime.Find(EntityName)?.GetComponent<ControllerGame8>();
 
-    protected override void Awake()
+    protected override void OnCreated()
     {
         Level = LevelProgress.Begin(this, GameLevels.RoadPuzzle);
         if (levelCauntText != null) levelCauntText.Text = "LEVEL " + Level.ToString(CultureInfo.InvariantCulture);
@@ -89,7 +89,7 @@ public sealed class ControllerGame8 : Component
         sumTrack = 0;
     }
 
-    protected override void Start()
+    protected override void OnStarted()
     {
         _trackMove = Runtime.FindAllWithTag(TrackTag);
         _trackListed = true;

@@ -157,7 +157,7 @@ public static class TilePieces
             var dir = ArcDirection(t);
             float length = MathF.PI / 2f * radius / blocks - 0.05f;
             // Each block lies along the curve: tangent to the circle at its middle.
-            float yaw = MathF.Atan2(dir.Z, -dir.X) * Angles.Rad2Deg;
+            float yaw = MathF.Atan2(dir.Z, -dir.X) * Angles.DegreesPerRadian;
             var at = corner + dir * radius + new Vector3(0, BoardPlan.TileTop + KerbHeight / 2f, 0);
             var c = i % 2 == 0 ? Palette.Red : Palette.White;
             Kit.Paint(b, c, () => Kit.At(b, at, () => Shapes.RoundedBox(b, new Vector3(KerbWidth, KerbHeight, length), 0.06f, default, 1), new Vector3(0, yaw, 0)));

@@ -11,7 +11,7 @@ namespace MachinePark.RoadPuzzle;
 /// the first two entries of <see cref="rotetitRoad"/>, drawn at random. Clicks do nothing before
 /// the tile has started and from the moment the truck sets off.
 /// </summary>
-public abstract class RoadTile : Component, IPointerClickHandler
+public abstract class RoadTile : Component, IClickTarget
 {
     /// <summary>How fast the model swings round, in degrees per second.</summary>
     public const float SwingSpeed = 520f;
@@ -60,7 +60,7 @@ public abstract class RoadTile : Component, IPointerClickHandler
 
     protected ControllerGame8? Controller => _controller;
 
-    protected override void Start()
+    protected override void OnStarted()
     {
         _controller = ControllerGame8.InScene(Runtime);
         if (turnPivot != null) _pivotRest = turnPivot.LocalPosition;
@@ -83,7 +83,7 @@ public abstract class RoadTile : Component, IPointerClickHandler
         ShowPivot(0f);
     }
 
-    public void OnPointerClick(PointerEvent e) => Click();
+    public void OnClicked(PointerEvent e) => Click();
 
     /// <summary>A click on the tile: "clik" and a quarter turn clockwise, unless turns are locked.</summary>
     public void Click()
@@ -95,7 +95,7 @@ public abstract class RoadTile : Component, IPointerClickHandler
         Turned();
     }
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         if (_shownYaw == _targetYaw) return;
         _shownYaw = MathF.Min(_targetYaw, _shownYaw + SwingSpeed * Time.DeltaTime);
@@ -111,7 +111,7 @@ public abstract class RoadTile : Component, IPointerClickHandler
     private void ShowPivot(float lift)
     {
         if (turnPivot == null) return;
-        turnPivot.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _shownYaw * Angles.Deg2Rad);
+        turnPivot.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _shownYaw * Angles.RadiansPerDegree);
         turnPivot.LocalPosition = _pivotRest + new Vector3(0f, lift, 0f);
     }
 }

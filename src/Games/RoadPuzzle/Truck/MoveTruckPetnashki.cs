@@ -30,7 +30,7 @@ public sealed class MoveTruckPetnashki : Component
     /// <summary>How far the truck has driven, for the wheels.</summary>
     public float Odometer { get; private set; }
 
-    protected override void Start()
+    protected override void OnStarted()
     {
         _controllerGame8 = ControllerGame8.InScene(Runtime);
         FindWaypoints();
@@ -47,7 +47,7 @@ public sealed class MoveTruckPetnashki : Component
         CurrentWaypoint = WaypointIndex >= 0 && WaypointIndex < Waypoints.Count ? Waypoints[WaypointIndex] : null;
     }
 
-    protected override void FixedUpdate()
+    protected override void OnPhysicsStep()
     {
         if (ControllerGame8.moveTruckPlayer && !Arrived)
         {
@@ -76,7 +76,7 @@ public sealed class MoveTruckPetnashki : Component
         float dt = Time.DeltaTime;
         TruckSteering.Step(ref position, ref rotation, target, SpeedTankTrack, dt);
         Odometer += SpeedTankTrack * dt;
-        Placement.SetPositionAndRotation(position, rotation);
+        Placement.PlaceAt(position, rotation);
         if (target is { } t && Vector3.Distance(position, t) < TruckSteering.ArrivalDistance)
         {
             if (WaypointIndex < Waypoints.Count - 1) NextWaypoint();

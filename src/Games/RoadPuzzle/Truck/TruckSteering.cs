@@ -17,7 +17,7 @@ public static class TruckSteering
     public const float ArrivalDistance = 2f;
 
     /// <summary>The radius of the tightest circle the truck drives at full speed (about 11.5).</summary>
-    public static float TurningRadius => DriveSpeed / (TurnRate * Angles.Deg2Rad);
+    public static float TurningRadius => DriveSpeed / (TurnRate * Angles.RadiansPerDegree);
 
     /// <summary>The orientation looking from a point towards a target, keeping the given up.</summary>
     public static Quaternion LookTowards(Vector3 from, Vector3 target, Vector3 up) => Angles.LookRotation(target - from, up);
@@ -26,7 +26,7 @@ public static class TruckSteering
     public static Quaternion TurnTowards(Quaternion from, Quaternion to, float maxDegrees)
     {
         float dot = MathF.Min(MathF.Abs(Quaternion.Dot(from, to)), 1f);
-        float angle = 2f * MathF.Acos(dot) * Angles.Rad2Deg;
+        float angle = 2f * MathF.Acos(dot) * Angles.DegreesPerRadian;
         if (angle <= maxDegrees || angle < 1e-4f) return to;
         return Quaternion.Normalize(Quaternion.Slerp(from, to, maxDegrees / angle));
     }

@@ -289,9 +289,9 @@ public sealed class RigidBody : Component
 
     public void AddRelativeTorque(Vector3 torque, ForceMode mode = ForceMode.Force) => AddTorque(Placement.TransformDirection(torque), mode);
 
-    protected override void OnEnable() => PhysicsWorld.Of(Runtime).AddBody(this);
+    protected override void OnEnabled() => PhysicsWorld.Of(Runtime).AddBody(this);
 
-    protected override void OnDisable() => World?.RemoveBody(this);
+    protected override void OnDisabled() => World?.RemoveBody(this);
 
     internal Vector3 StartVelocity => _velocity;
     internal Vector3 StartAngularVelocity => _angularVelocity;

@@ -81,9 +81,9 @@ public abstract class Collider : Component
         return true;
     }
 
-    protected sealed override void OnEnable() => PhysicsWorld.Of(Runtime).AddCollider(this);
+    protected sealed override void OnEnabled() => PhysicsWorld.Of(Runtime).AddCollider(this);
 
-    protected sealed override void OnDisable() => World?.RemoveCollider(this);
+    protected sealed override void OnDisabled() => World?.RemoveCollider(this);
 
     /// <summary>Builds the bare shape at the entity's scale, and its turn within the entity (for capsule axes).</summary>
     internal abstract RigidBodyShape? CreatePrimitive(Vector3 scale, bool owned, out Quaternion turn);

@@ -151,7 +151,7 @@ internal sealed class ContactBook(PhysicsWorld world)
             {
                 ref var r = ref receivers[i];
                 if (r.EnteredStep == step || (r.HeardBits & stay) == 0) continue;
-                if (r.Entity.IsAlive && r.Entity.ActiveInHierarchy) _events.Add(new ContactEvent(ContactPhase.Stay, link, r, i));
+                if (r.Entity.IsAlive && r.Entity.ActiveWithParents) _events.Add(new ContactEvent(ContactPhase.Stay, link, r, i));
             }
         }
         if (_events.Count == 0) return;
@@ -313,7 +313,7 @@ internal sealed class ContactBook(PhysicsWorld world)
         for (int i = 0; i < count; i++)
         {
             var c = comps[i];
-            if (c is ICollisionHandler or ITriggerHandler) bits |= HandlerPhases.BitsOf(c);
+            if (c is IContactHandler or IVolumeHandler) bits |= HandlerPhases.BitsOf(c);
         }
         r.HeardBits = bits;
         r.HeardCount = count;
@@ -331,15 +331,15 @@ internal sealed class ContactBook(PhysicsWorld world)
         for (int i = 0; i < comps.Count && !any; i++)
         {
             var c = comps[i];
-            any = (kind == ContactKind.Trigger ? c is ITriggerHandler : c is ICollisionHandler) && HandlerPhases.Handles(c, bit);
+            any = (kind == ContactKind.Trigger ? c is IVolumeHandler : c is IContactHandler) && HandlerPhases.Handles(c, bit);
         }
-        return any && e.ActiveInHierarchy;
+        return any && e.ActiveWithParents;
     }
 
     private void Send(ContactEvent e)
     {
         var entity = e.Receiver.Entity;
-        if (!entity.IsAlive || !entity.ActiveInHierarchy) return;
+        if (!entity.IsAlive || !entity.ActiveWithParents) return;
         Collision? collision = null;
         var comps = entity.Components;
         int count = comps.Count;
@@ -347,29 +347,29 @@ internal sealed class ContactBook(PhysicsWorld world)
         for (int i = 0; i < count && i < comps.Count; i++)
         {
             var c = comps[i];
-            if (!c.IsActiveAndEnabled || !HandlerPhases.Handles(c, bit)) continue;
+            if (!c.IsRunning || !HandlerPhases.Handles(c, bit)) continue;
             try
             {
                 if (e.Link.Kind == ContactKind.Trigger)
                 {
-                    if (c is not ITriggerHandler t) continue;
+                    if (c is not IVolumeHandler t) continue;
                     var other = e.Receiver.Other;
                     switch (e.Phase)
                     {
-                        case ContactPhase.Enter: t.OnTriggerEnter(other); break;
-                        case ContactPhase.Stay: t.OnTriggerStay(other); break;
-                        default: t.OnTriggerExit(other); break;
+                        case ContactPhase.Enter: t.OnVolumeEnter(other); break;
+                        case ContactPhase.Stay: t.OnVolumeStay(other); break;
+                        default: t.OnVolumeExit(other); break;
                     }
                 }
                 else
                 {
-                    if (c is not ICollisionHandler h) continue;
+                    if (c is not IContactHandler h) continue;
                     collision ??= Describe(e);
                     switch (e.Phase)
                     {
-                        case ContactPhase.Enter: h.OnCollisionEnter(collision); break;
-                        case ContactPhase.Stay: h.OnCollisionStay(collision); break;
-                        default: h.OnCollisionExit(collision); break;
+                        case ContactPhase.Enter: h.OnContactEnter(collision); break;
+                        case ContactPhase.Stay: h.OnContactStay(collision); break;
+                        default: h.OnContactExit(collision); break;
                     }
                 }
             }

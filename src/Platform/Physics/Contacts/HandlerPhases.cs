@@ -32,17 +32,17 @@ internal static class HandlerPhases
     private static int Lookup(Type type) => Known.GetOrAdd(type, static t =>
     {
         int bits = 0;
-        if (typeof(ICollisionHandler).IsAssignableFrom(t))
+        if (typeof(IContactHandler).IsAssignableFrom(t))
         {
-            bits |= Written(t, typeof(ICollisionHandler), nameof(ICollisionHandler.OnCollisionExit), ContactKind.Collision, ContactPhase.Exit)
-                  | Written(t, typeof(ICollisionHandler), nameof(ICollisionHandler.OnCollisionEnter), ContactKind.Collision, ContactPhase.Enter)
-                  | Written(t, typeof(ICollisionHandler), nameof(ICollisionHandler.OnCollisionStay), ContactKind.Collision, ContactPhase.Stay);
+            bits |= Written(t, typeof(IContactHandler), nameof(IContactHandler.OnContactExit), ContactKind.Collision, ContactPhase.Exit)
+                  | Written(t, typeof(IContactHandler), nameof(IContactHandler.OnContactEnter), ContactKind.Collision, ContactPhase.Enter)
+                  | Written(t, typeof(IContactHandler), nameof(IContactHandler.OnContactStay), ContactKind.Collision, ContactPhase.Stay);
         }
-        if (typeof(ITriggerHandler).IsAssignableFrom(t))
+        if (typeof(IVolumeHandler).IsAssignableFrom(t))
         {
-            bits |= Written(t, typeof(ITriggerHandler), nameof(ITriggerHandler.OnTriggerExit), ContactKind.Trigger, ContactPhase.Exit)
-                  | Written(t, typeof(ITriggerHandler), nameof(ITriggerHandler.OnTriggerEnter), ContactKind.Trigger, ContactPhase.Enter)
-                  | Written(t, typeof(ITriggerHandler), nameof(ITriggerHandler.OnTriggerStay), ContactKind.Trigger, ContactPhase.Stay);
+            bits |= Written(t, typeof(IVolumeHandler), nameof(IVolumeHandler.OnVolumeExit), ContactKind.Trigger, ContactPhase.Exit)
+                  | Written(t, typeof(IVolumeHandler), nameof(IVolumeHandler.OnVolumeEnter), ContactKind.Trigger, ContactPhase.Enter)
+                  | Written(t, typeof(IVolumeHandler), nameof(IVolumeHandler.OnVolumeStay), ContactKind.Trigger, ContactPhase.Stay);
         }
         return bits;
     });

@@ -99,10 +99,10 @@ public sealed class WheelCollider : Component
         }
         var p = Placement;
         position = p.Position + Vector3.Transform(_center, p.Rotation) - p.Up * _restLength;
-        rotation = p.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, SteerAngle * Angles.Deg2Rad);
+        rotation = p.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, SteerAngle * Angles.RadiansPerDegree);
     }
 
-    protected override void OnEnable() => PhysicsWorld.Of(Runtime).AddWheel(this);
+    protected override void OnEnabled() => PhysicsWorld.Of(Runtime).AddWheel(this);
 
-    protected override void OnDisable() => World?.RemoveWheel(this);
+    protected override void OnDisabled() => World?.RemoveWheel(this);
 }

@@ -141,7 +141,7 @@ internal static class WheelSolver
             frame.Mount(wheel, out var mount, out var up, out _, out _);
             wheel.SpinAngle = (wheel.SpinAngle + wheel.SpinRate * dt) % (2f * MathF.PI);
             wheel.PosePosition = mount - up * wheel.Length;
-            var steer = Quaternion.CreateFromAxisAngle(Vector3.UnitY, wheel.SteerAngle * Angles.Deg2Rad);
+            var steer = Quaternion.CreateFromAxisAngle(Vector3.UnitY, wheel.SteerAngle * Angles.RadiansPerDegree);
             var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitX, wheel.SpinAngle);
             wheel.PoseRotation = Quaternion.Normalize(frame.Rotation * wheel.RelRotation * steer * spin);
             wheel.HasPose = true;
@@ -250,7 +250,7 @@ internal static class WheelSolver
             var turn = Rotation * wheel.RelRotation;
             mount = _origin + Vector3.Transform(wheel.RelPosition, Rotation) + Vector3.Transform(wheel.Center, turn);
             up = Vector3.Transform(Vector3.UnitY, turn);
-            var steered = turn * Quaternion.CreateFromAxisAngle(Vector3.UnitY, wheel.SteerAngle * Angles.Deg2Rad);
+            var steered = turn * Quaternion.CreateFromAxisAngle(Vector3.UnitY, wheel.SteerAngle * Angles.RadiansPerDegree);
             forward = Vector3.Transform(Vector3.UnitZ, steered);
             right = Vector3.Transform(Vector3.UnitX, steered);
         }

@@ -163,13 +163,13 @@ public sealed class EventSystem : IFrameSystem
         foreach (var e in entered)
         {
             if (e == commonEntity) break;
-            if (e.IsAlive) Send<IPointerExitHandler>(e, p, static (h, ev) => h.OnPointerExit(ev));
+            if (e.IsAlive) Send<IPointerExitTarget>(e, p, static (h, ev) => h.OnPointerLeft(ev));
         }
         // Exits go from the innermost out, enters from the outermost in, so every widget sees
         // its parents entered before itself and left after itself.
         for (int i = (common >= 0 ? common : newChain.Count) - 1; i >= 0; i--)
         {
-            Send<IPointerEnterHandler>(newChain[i], p, static (h, ev) => h.OnPointerEnter(ev));
+            Send<IPointerEnterTarget>(newChain[i], p, static (h, ev) => h.OnPointerEntered(ev));
         }
         p.Entered.AddRange(newChain);
     }
@@ -178,7 +178,7 @@ public sealed class EventSystem : IFrameSystem
     {
         foreach (var e in p.Entered.ToArray())
         {
-            if (e.IsAlive) Send<IPointerExitHandler>(e, p, static (h, ev) => h.OnPointerExit(ev));
+            if (e.IsAlive) Send<IPointerExitTarget>(e, p, static (h, ev) => h.OnPointerLeft(ev));
         }
         p.Entered.Clear();
         p.Over = PointerTarget.None;
@@ -192,11 +192,11 @@ public sealed class EventSystem : IFrameSystem
         p.PressPosition = p.Position;
         p.PressedOnWidget = p.Over.IsWidget;
         p.Dragging = false;
-        p.DownTarget = FindHandler<IPointerDownHandler>(hit);
-        p.UpTarget = FindHandler<IPointerUpHandler>(hit);
-        p.ClickTarget = FindHandler<IPointerClickHandler>(hit);
-        p.DragTarget = FindHandler<IDragHandler>(hit);
-        if (p.DownTarget != null) Send<IPointerDownHandler>(p.DownTarget, p, static (h, ev) => h.OnPointerDown(ev));
+        p.DownTarget = FindHandler<IPressTarget>(hit);
+        p.UpTarget = FindHandler<IReleaseTarget>(hit);
+        p.ClickTarget = FindHandler<IClickTarget>(hit);
+        p.DragTarget = FindHandler<IDragTarget>(hit);
+        if (p.DownTarget != null) Send<IPressTarget>(p.DownTarget, p, static (h, ev) => h.OnPressed(ev));
         if (p.DragTarget != null && p.DragTarget.IsAlive && HasComponent<IInstantDrag>(p.DragTarget)) BeginDrag(p);
     }
 
@@ -210,7 +210,7 @@ public sealed class EventSystem : IFrameSystem
         }
         if (p.Dragging && delta != Vector2.Zero && p.DragTarget is { IsAlive: true } target)
         {
-            Send<IDragHandler>(target, p, static (h, ev) => h.OnDrag(ev), delta);
+            Send<IDragTarget>(target, p, static (h, ev) => h.OnDragged(ev), delta);
         }
     }
 
@@ -219,21 +219,21 @@ public sealed class EventSystem : IFrameSystem
         p.Dragging = true;
         // A press that became a drag is no longer a click, wherever it ends.
         p.ClickTarget = null;
-        Send<IBeginDragHandler>(p.DragTarget!, p, static (h, ev) => h.OnBeginDrag(ev));
+        Send<IDragStartTarget>(p.DragTarget!, p, static (h, ev) => h.OnDragStarted(ev));
     }
 
     private void Release(PointerState p, PointerTarget over, bool click)
     {
         bool dragging = p.Dragging;
-        if (p.UpTarget is { IsAlive: true } up) Send<IPointerUpHandler>(up, p, static (h, ev) => h.OnPointerUp(ev));
-        if (click && p.ClickTarget is { IsAlive: true } clicked && FindHandler<IPointerClickHandler>(over.Entity) == clicked)
+        if (p.UpTarget is { IsAlive: true } up) Send<IReleaseTarget>(up, p, static (h, ev) => h.OnReleased(ev));
+        if (click && p.ClickTarget is { IsAlive: true } clicked && FindHandler<IClickTarget>(over.Entity) == clicked)
         {
-            Send<IPointerClickHandler>(clicked, p, static (h, ev) => h.OnPointerClick(ev));
+            Send<IClickTarget>(clicked, p, static (h, ev) => h.OnClicked(ev));
         }
         if (dragging && p.DragTarget is { IsAlive: true } dragged)
         {
             p.Dragging = false;
-            Send<IEndDragHandler>(dragged, p, static (h, ev) => h.OnEndDrag(ev), dragging: true);
+            Send<IDragEndTarget>(dragged, p, static (h, ev) => h.OnDragEnded(ev), dragging: true);
         }
         p.ClearPress();
     }
@@ -309,7 +309,7 @@ public sealed class EventSystem : IFrameSystem
     {
         foreach (var c in e.Components)
         {
-            if (c is T && c.IsActiveAndEnabled) return true;
+            if (c is T && c.IsRunning) return true;
         }
         return false;
     }
@@ -333,7 +333,7 @@ public sealed class EventSystem : IFrameSystem
         // Handlers may add or remove components; go over the ones there when the event began.
         foreach (var c in target.Components.ToArray())
         {
-            if (c is not T handler || !c.IsActiveAndEnabled) continue;
+            if (c is not T handler || !c.IsRunning) continue;
             try
             {
                 call(handler, ev);

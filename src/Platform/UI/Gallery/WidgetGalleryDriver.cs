@@ -45,9 +45,9 @@ public sealed class WidgetGalleryDriver : Component
         if (Percent != null) Percent.Text = MathF.Round(amount * 100f).ToString("0", CultureInfo.InvariantCulture) + "%";
     }
 
-    protected override void Start() => FillChanged(Slider?.Value ?? 1f);
+    protected override void OnStarted() => FillChanged(Slider?.Value ?? 1f);
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         if (Stick == null || StickReadout == null) return;
         var d = Stick.Direction;
@@ -55,7 +55,7 @@ public sealed class WidgetGalleryDriver : Component
     }
 
     // The card lives on the overlay, which outlasts this scene; it must not outlast the gallery.
-    protected override void OnDestroy()
+    protected override void OnRemoved()
     {
         if (_card is { IsAlive: true }) _card.Destroy();
     }

@@ -1,7 +1,7 @@
 namespace MachinePark.Platform;
 
 /// <summary>A drag that began on it ended. Components on widgets and on 3D entities with colliders receive it.</summary>
-public interface IEndDragHandler
+public interface IDragEndTarget
 {
-    void OnEndDrag(PointerEvent e);
+    void OnDragEnded(PointerEvent e);
 }

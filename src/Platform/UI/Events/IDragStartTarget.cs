@@ -1,7 +1,7 @@
 namespace MachinePark.Platform;
 
 /// <summary>A press on it moved past the drag threshold. Components on widgets and on 3D entities with colliders receive it.</summary>
-public interface IBeginDragHandler
+public interface IDragStartTarget
 {
-    void OnBeginDrag(PointerEvent e);
+    void OnDragStarted(PointerEvent e);
 }

@@ -1,7 +1,7 @@
 namespace MachinePark.Platform;
 
 /// <summary>The pointer came over it (or over one of its children). Components on widgets and on 3D entities with colliders receive it.</summary>
-public interface IPointerEnterHandler
+public interface IPointerEnterTarget
 {
-    void OnPointerEnter(PointerEvent e);
+    void OnPointerEntered(PointerEvent e);
 }

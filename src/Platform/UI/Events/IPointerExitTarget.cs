@@ -1,7 +1,7 @@
 namespace MachinePark.Platform;
 
 /// <summary>The pointer left it and its children. Components on widgets and on 3D entities with colliders receive it.</summary>
-public interface IPointerExitHandler
+public interface IPointerExitTarget
 {
-    void OnPointerExit(PointerEvent e);
+    void OnPointerLeft(PointerEvent e);
 }

@@ -1,7 +1,7 @@
 namespace MachinePark.Platform;
 
 /// <summary>The finger that went down on it lifted, wherever it is now. Components on widgets and on 3D entities with colliders receive it.</summary>
-public interface IPointerUpHandler
+public interface IReleaseTarget
 {
-    void OnPointerUp(PointerEvent e);
+    void OnReleased(PointerEvent e);
 }

@@ -1,7 +1,7 @@
 namespace MachinePark.Platform;
 
 /// <summary>A drag that began on it moved. Components on widgets and on 3D entities with colliders receive it.</summary>
-public interface IDragHandler
+public interface IDragTarget
 {
-    void OnDrag(PointerEvent e);
+    void OnDragged(PointerEvent e);
 }

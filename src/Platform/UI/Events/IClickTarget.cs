@@ -1,7 +1,7 @@
 namespace MachinePark.Platform;
 
 /// <summary>Down and up on it, without a drag in between. Components on widgets and on 3D entities with colliders receive it.</summary>
-public interface IPointerClickHandler
+public interface IClickTarget
 {
-    void OnPointerClick(PointerEvent e);
+    void OnClicked(PointerEvent e);
 }

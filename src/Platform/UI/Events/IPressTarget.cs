@@ -1,7 +1,7 @@
 namespace MachinePark.Platform;
 
 /// <summary>A finger or the mouse button went down on it. Components on widgets and on 3D entities with colliders receive it.</summary>
-public interface IPointerDownHandler
+public interface IPressTarget
 {
-    void OnPointerDown(PointerEvent e);
+    void OnPressed(PointerEvent e);
 }

@@ -9,9 +9,9 @@ namespace MachinePark.Platform;
 /// A partner destroyed since the last step is still named in its exit, with
 /// <see cref="Collider.IsAlive"/> false.
 /// </summary>
-public interface ICollisionHandler
+public interface IContactHandler
 {
-    void OnCollisionEnter(Collision collision) { }
-    void OnCollisionStay(Collision collision) { }
-    void OnCollisionExit(Collision collision) { }
+    void OnContactEnter(Collision collision) { }
+    void OnContactStay(Collision collision) { }
+    void OnContactExit(Collision collision) { }
 }

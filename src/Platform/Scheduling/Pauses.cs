@@ -9,7 +9,7 @@ public abstract class Wait
 }
 
 /// <summary>Waits a number of scaled seconds.</summary>
-public sealed class WaitForSeconds(float seconds) : Wait
+public sealed class PauseFor(float seconds) : Wait
 {
     private float _until;
     internal override void Begin(GameRuntime runtime) => _until = runtime.Time.FrameTime + seconds;
@@ -17,7 +17,7 @@ public sealed class WaitForSeconds(float seconds) : Wait
 }
 
 /// <summary>Waits a number of real seconds, whatever the time scale.</summary>
-public sealed class WaitForSecondsRealtime(float seconds) : Wait
+public sealed class PauseForRealTime(float seconds) : Wait
 {
     private float _until;
     internal override void Begin(GameRuntime runtime) => _until = runtime.Time.UnscaledTime + seconds;
@@ -25,7 +25,7 @@ public sealed class WaitForSecondsRealtime(float seconds) : Wait
 }
 
 /// <summary>Waits a number of frames.</summary>
-public sealed class WaitFrames(int frames) : Wait
+public sealed class PauseFrames(int frames) : Wait
 {
     private long _until;
     internal override void Begin(GameRuntime runtime) => _until = runtime.Time.FrameCount + Math.Max(1, frames);
@@ -33,21 +33,21 @@ public sealed class WaitFrames(int frames) : Wait
 }
 
 /// <summary>Waits until a condition holds, checked once a frame.</summary>
-public sealed class WaitUntil(Func<bool> condition) : Wait
+public sealed class PauseUntil(Func<bool> condition) : Wait
 {
     internal override bool IsOver(GameRuntime runtime) => condition();
 }
 
 /// <summary>Waits while a condition holds, checked once a frame.</summary>
-public sealed class WaitWhile(Func<bool> condition) : Wait
+public sealed class PauseWhile(Func<bool> condition) : Wait
 {
     internal override bool IsOver(GameRuntime runtime) => !condition();
 }
 
 /// <summary>Resumes right after the next fixed step (after its physics and contact events).</summary>
-public sealed class WaitForFixedStep : Wait
+public sealed class PauseForPhysicsStep : Wait
 {
-    public static readonly WaitForFixedStep Instance = new();
+    public static readonly PauseForPhysicsStep Instance = new();
     private long _after;
     internal override void Begin(GameRuntime runtime) => _after = runtime.Time.FixedStepCount;
     internal override bool IsOver(GameRuntime runtime) => runtime.Time.FixedStepCount > _after;
