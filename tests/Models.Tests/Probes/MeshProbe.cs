@@ -1,4 +1,4 @@
-namespace MachinePark.Window.Tests.ToyModels;
+namespace MachinePark.ModelKit.Tests.Probes;
 
 /// <summary>Measurements on built meshes: how far they reach, where they are open, what a ray meets first.</summary>
 internal static class MeshProbe

@@ -1,6 +1,6 @@
-using MachinePark.ModelKit;
+using MachinePark.ModelKit.Tests.Probes;
 
-namespace MachinePark.Window.Tests.ToyModels;
+namespace MachinePark.ModelKit.Tests;
 
 /// <summary>
 /// The kit's solid shapes are closed and face outwards, so that no view looks into one; a wheel is

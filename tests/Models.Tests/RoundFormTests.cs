@@ -1,6 +1,6 @@
-using MachinePark.ModelKit;
+using MachinePark.ModelKit.Tests.Probes;
 
-namespace MachinePark.Window.Tests.ToyModels;
+namespace MachinePark.ModelKit.Tests;
 
 /// <summary>
 /// Round forms cut by their size keep their outline within the kit's tolerance of the true curve,

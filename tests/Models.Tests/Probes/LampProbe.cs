@@ -1,4 +1,4 @@
-namespace MachinePark.Window.Tests.ToyModels;
+namespace MachinePark.ModelKit.Tests.Probes;
 
 /// <summary>
 /// Finds the lamps in a built part (the pieces painted in the lamp colour) and measures where

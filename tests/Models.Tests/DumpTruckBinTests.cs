@@ -1,4 +1,6 @@
-namespace MachinePark.Window.Tests.ToyModels;
+using MachinePark.ModelKit.Tests.Probes;
+
+namespace MachinePark.ModelKit.Tests;
 
 /// <summary>The dump truck's bin is clean inside, for a child looking in at its load, with its ribs on the outside.</summary>
 [Collection(ToyModelCollection.Name)]

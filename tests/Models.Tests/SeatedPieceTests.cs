@@ -1,6 +1,6 @@
-using MachinePark.ModelKit;
+using MachinePark.ModelKit.Tests.Probes;
 
-namespace MachinePark.Window.Tests.ToyModels;
+namespace MachinePark.ModelKit.Tests;
 
 /// <summary>
 /// Small pieces mounted on a body sit on it: where the body rounds away they neither float off

@@ -1,6 +1,7 @@
+using MachinePark.ModelKit.Tests.Probes;
 using Xunit.Abstractions;
 
-namespace MachinePark.Window.Tests.ToyModels;
+namespace MachinePark.ModelKit.Tests;
 
 /// <summary>
 /// A content budget: each vehicle at full detail stays under a ceiling of triangles and

@@ -1,6 +1,6 @@
-using MachinePark.ModelKit;
+using MachinePark.ModelKit.Tests.Probes;
 
-namespace MachinePark.Window.Tests.ToyModels;
+namespace MachinePark.ModelKit.Tests;
 
 /// <summary>
 /// Triangles buried whole inside another closed piece of a part are left out, and the part looks

@@ -1,6 +1,4 @@
-using MachinePark.ModelKit;
-
-namespace MachinePark.Window.Tests.ToyModels;
+namespace MachinePark.ModelKit.Tests.Probes;
 
 /// <summary>
 /// Builds one model into a headless scene and sums what its renderers would send to the driver
