@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Microsoft.Data.Sqlite;
 
@@ -30,6 +29,7 @@ public sealed class SettingsStore : IDisposable
     // How long the file is left alone after another program refused it, doubling while it goes on.
     private const double FirstBusyPauseSeconds = 2, LongestBusyPauseSeconds = 60;
 
+    private readonly TimeProvider _clock;
     private readonly object _gate = new();
     private readonly Dictionary<string, Value?> _mirror = new(StringComparer.Ordinal);
     private readonly HashSet<string> _unsaved = new(StringComparer.Ordinal);
@@ -39,7 +39,11 @@ public sealed class SettingsStore : IDisposable
     private bool _busy;
     private bool _disposed;
 
-    private SettingsStore(string? path) => FilePath = path;
+    private SettingsStore(string? path, TimeProvider clock)
+    {
+        FilePath = path;
+        _clock = clock;
+    }
 
     /// <summary>The file the store writes to, or null for a store that lives in memory only.</summary>
     public string? FilePath { get; }
@@ -50,7 +54,7 @@ public sealed class SettingsStore : IDisposable
         get { lock (_gate) return _connection != null; }
     }
 
-    public static SettingsStore InMemory() => new(null);
+    public static SettingsStore InMemory() => new(null, TimeProvider.System);
 
     /// <summary>The user's store: <c>$XDG_DATA_HOME/machinepark/settings.db</c>, or under <c>~/.local/share</c>.</summary>
     public static string DefaultPath()
@@ -63,10 +67,13 @@ public sealed class SettingsStore : IDisposable
         return Path.Combine(data, "machinepark", "settings.db");
     }
 
-    /// <summary>Opens (or creates) the store file; never throws.</summary>
-    public static SettingsStore Open(string path)
+    /// <summary>
+    /// Opens (or creates) the store file; never throws. The clock times how long a busy file is
+    /// left alone (the system's own unless a test brings one it can move by hand).
+    /// </summary>
+    public static SettingsStore Open(string path, TimeProvider? clock = null)
     {
-        var store = new SettingsStore(Path.GetFullPath(path));
+        var store = new SettingsStore(Path.GetFullPath(path), clock ?? TimeProvider.System);
         store.Connect(allowMoveAside: true);
         return store;
     }
@@ -206,7 +213,7 @@ public sealed class SettingsStore : IDisposable
     private bool Try(string what, Action<SqliteConnection> action)
     {
         if (_connection == null) return false;
-        if (_busyUntil != 0 && Stopwatch.GetTimestamp() < _busyUntil) return false;
+        if (_busyUntil != 0 && _clock.GetTimestamp() < _busyUntil) return false;
         try
         {
             action(_connection);
@@ -228,7 +235,7 @@ public sealed class SettingsStore : IDisposable
             }
             _busy = true;
             _busyPause = Math.Clamp(_busyPause * 2, FirstBusyPauseSeconds, LongestBusyPauseSeconds);
-            _busyUntil = Stopwatch.GetTimestamp() + (long)(_busyPause * Stopwatch.Frequency);
+            _busyUntil = _clock.GetTimestamp() + (long)(_busyPause * _clock.TimestampFrequency);
             return false;
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)

@@ -1,3 +1,5 @@
+using Microsoft.Extensions.Time.Testing;
+
 namespace MachinePark.Platform.Tests.Store;
 
 /// <summary>
@@ -82,18 +84,33 @@ public sealed class StoreFaultTests : IDisposable
     [Fact]
     public void While_another_program_holds_the_file_only_the_first_write_waits_and_warns()
     {
-        using var store = SettingsStore.Open(FilePath);
+        // The clock stands still unless moved: every write after the refused one falls in the
+        // pause that follows it, however slow the machine running the test.
+        var clock = new FakeTimeProvider();
+        using var store = SettingsStore.Open(FilePath, clock);
         WriteProgress(store);
         using var log = Log.Capture();
         using (new OtherProgramLock(FilePath))
         {
-            var clock = System.Diagnostics.Stopwatch.StartNew();
             for (int i = 0; i < 10; i++) store.SetInt("levelGame4", 10 + i);
-            // Each refused write would otherwise wait a second for the file.
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5), $"ten writes took {clock.Elapsed.TotalSeconds:0.0} s");
             Assert.Equal(19, store.GetInt("levelGame4"));
         }
+        // The hold is over, yet a write in the pause still does not reach the file: the writes
+        // before it did not go to the file either, so none of them waited on it.
+        store.SetInt("levelGame5", 2);
+        Assert.Equal((3, 0), OnFile());
+
+        clock.Advance(TimeSpan.FromSeconds(2.5));
+        store.SetInt("levelGame6", 7);
+        Assert.Equal((19, 2), OnFile());
         Assert.Single(log.At(LogLevel.Warning), w => w.Contains("busy", StringComparison.Ordinal));
+    }
+
+    /// <summary>The level values the file holds, as a fresh start would read them.</summary>
+    private (int Level4, int Level5) OnFile()
+    {
+        using var reader = SettingsStore.Open(FilePath);
+        return (reader.GetInt("levelGame4"), reader.GetInt("levelGame5"));
     }
 
     [Theory]
