@@ -13,7 +13,11 @@ internal sealed record AppOptions
     /// <summary>The seed asked for on the command line, if any.</summary>
     public int? SeedOption { get; init; }
 
-    /// <summary>The seed in use: as asked, else 0 for headless runs and tours (repeatable), else new each window run.</summary>
+    /// <summary>
+    /// The seed in use: as asked, else 0 for headless runs and tours (repeatable), else new each
+    /// window run. A fresh seed is drawn from the system's entropy, not the clock, so two runs
+    /// started in the same moment still differ.
+    /// </summary>
     public int Seed { get; private init; }
     public string? DataDir { get; init; }
     public Vector2? Size { get; init; }
@@ -174,6 +178,6 @@ internal sealed record AppOptions
         if (Monkey && (Bot || Tour != null)) return (null, "option --monkey: cannot be combined with --bot or --tour");
         if (Scene == "all" && !Monkey) return (null, "option --scene: 'all' is only for --monkey");
         if (Frames != null && Seconds != null) return (null, "option --seconds: give --frames or --seconds, not both");
-        return (this with { Seed = SeedOption ?? (Headless || Tour != null ? 0 : Environment.TickCount) }, null);
+        return (this with { Seed = SeedOption ?? (Headless || Tour != null ? 0 : Random.Shared.Next()) }, null);
     }
 }

@@ -44,12 +44,8 @@ public class AppOptionsTests
     [InlineData("--frames 5", false)]
     public void RunsAreRepeatableUnlessAPlayerIsPlaying(string line, bool seedIsZero)
     {
-        var seeds = Enumerable.Range(0, 3).Select(_ =>
-        {
-            var (o, _) = AppOptions.Parse(line.Split(' '));
-            Thread.Sleep(20);
-            return o!.Seed;
-        }).ToArray();
+        // Parsed back to back, as fast as the machine goes: a fresh seed must not depend on the moment it is drawn.
+        var seeds = Enumerable.Range(0, 3).Select(_ => AppOptions.Parse(line.Split(' ')).Options!.Seed).ToArray();
         if (seedIsZero) Assert.All(seeds, s => Assert.Equal(0, s));
         else Assert.True(seeds.Distinct().Count() > 1, "window play should not replay the same random start each time");
         Assert.Equal(9, AppOptions.Parse([.. line.Split(' '), "--seed", "9"]).Options!.Seed);
