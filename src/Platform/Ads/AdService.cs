@@ -3,9 +3,10 @@ namespace MachinePark.Platform;
 /// <summary>
 /// The app-wide interstitial ad service. It belongs to the runtime, not to a scene, so an ad
 /// asked for in one scene is shown over whichever scene is current when it has loaded. Its ads
-/// are local house cards for the other games of Machine Park: a load takes a short real-time
-/// delay and reports on a later frame; a shown card covers the screen, blocks the input beneath
-/// it, pauses game time and shows its close button after a short wait.
+/// are local house cards for the app's own games, which the app sets in <see cref="Cards"/>: a
+/// load takes a short real-time delay and reports on a later frame; a shown card covers the
+/// screen, blocks the input beneath it, pauses game time and shows its close button after a
+/// short wait. With no cards there is nothing to advertise, and a loaded ad is not shown.
 /// <para>
 /// At most one ad object is alive: making a new one discards the one before it (its load is
 /// cancelled and its events never fire). While a card shows, a new ad is dropped at once
@@ -50,8 +51,8 @@ public sealed class AdService : IFrameSystem
     /// <summary>Whether game time stands still while a card shows (as on a phone, where the ad covers the app).</summary>
     public bool PausesGame { get; set; } = true;
 
-    /// <summary>The cards shown in turn.</summary>
-    public IReadOnlyList<HouseAd> Cards { get; set; } = HouseAd.MachinePark;
+    /// <summary>The cards shown in turn; none until the app names its games.</summary>
+    public IReadOnlyList<HouseAd> Cards { get; set; } = [];
 
     /// <summary>What draws the card: the overlay card unless a test or host sets another.</summary>
     public IAdCardView View
@@ -106,15 +107,38 @@ public sealed class AdService : IFrameSystem
             return;
         }
         if (View.IsVisible) return;
+        if (NextCard() is not { } card)
+        {
+            Log.Info($"{ad} has no game to advertise; it is not shown.");
+            return;
+        }
         ad.State = AdState.Showing;
         ShownCount++;
-        var card = Cards.Count > 0 ? Cards[_nextCard++ % Cards.Count] : HouseAd.MachinePark[0];
         if (PausesGame)
         {
             _pausedTimeScale = _runtime.Time.TimeScale;
             _runtime.Time.TimeScale = 0f;
         }
         View.Show(card, CloseButtonDelay, () => Close(ad));
+    }
+
+    /// <summary>The next card in turn, passing over the one for the game being played while another is there.</summary>
+    private HouseAd? NextCard()
+    {
+        var cards = Cards;
+        if (cards.Count == 0) return null;
+        string playing = _runtime.CurrentScene.Name;
+        int first = _nextCard % cards.Count;
+        for (int step = 0; step < cards.Count; step++)
+        {
+            int i = (first + step) % cards.Count;
+            if (cards[i].Scene == playing) continue;
+            _nextCard = (i + 1) % cards.Count;
+            return cards[i];
+        }
+        // Every card is for the game being played: it is still the one to show.
+        _nextCard = (first + 1) % cards.Count;
+        return cards[first];
     }
 
     private void Close(InterstitialAd ad)

@@ -26,8 +26,9 @@ public static class AdGate
     /// <summary>
     /// The decision when the ad has loaded: show it, unless the flag (read now, not when it was
     /// asked for) is set. A suppressed ad is simply not shown; the next request replaces it.
+    /// Every gate names its flag from <see cref="SuppressionFlags"/>, so the shop's packs reach it.
     /// </summary>
-    public static bool ShowUnlessSuppressed(InterstitialAd? ad, SettingsStore store, string? suppressionFlag)
+    public static bool ShowUnlessSuppressed(InterstitialAd? ad, SettingsStore store, string suppressionFlag)
     {
         if (ad is not { IsLoaded: true }) return false;
         if (SuppressionFlags.IsSet(store, suppressionFlag)) return false;

@@ -27,7 +27,7 @@ public sealed class HubCard : Component
 
     protected override void OnStarted()
     {
-        IsAvailable = Entry != null && SceneNavigation.Exists(Runtime, Entry.Scene);
+        IsAvailable = Entry != null && HubCatalog.IsLit(Runtime, Entry);
         if (Button != null) Button.Interactable = IsAvailable;
         Veil?.SetActive(!IsAvailable);
         if (!IsAvailable)

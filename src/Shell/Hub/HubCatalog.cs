@@ -9,17 +9,50 @@ public static class HubCatalog
 {
     public static IReadOnlyList<HubEntry> Entries { get; } =
     [
-        new("Workshop", ShellSceneNames.WorkshopMenu, nameof(TankGame1StartMenu.MoveMenu1Game1), new Color(0.72f, 0.86f, 1.00f), Workshop),
-        new("Tank Arena", ShellSceneNames.ArenaMenu, nameof(TankGame1StartMenu.MoveGame2), new Color(0.99f, 0.88f, 0.66f), Arena),
-        new("Tank Track", ShellSceneNames.TankTrack, nameof(TankGame1StartMenu.MoveGame3), new Color(0.78f, 0.93f, 0.72f), Track),
-        new("Fireball", ShellSceneNames.Fireball, nameof(TankGame1StartMenu.MoveGame4), new Color(1.00f, 0.80f, 0.74f), Fireball),
-        new("Clear Box", ShellSceneNames.ClearBox, nameof(TankGame1StartMenu.MoveGame5), new Color(0.84f, 0.80f, 1.00f), ClearBox),
-        new("Road Puzzle", ShellSceneNames.RoadPuzzle, nameof(TankGame1StartMenu.MoveGame6), new Color(0.74f, 0.94f, 0.92f), RoadPuzzle),
-        new("Puzzle Truck", ShellSceneNames.PuzzleTruck, nameof(TankGame1StartMenu.MoveGame7), new Color(1.00f, 0.85f, 0.92f), PuzzleTruck),
-        new("Build a House", ShellSceneNames.BuildHouse, nameof(TankGame1StartMenu.MoveGame8), new Color(0.99f, 0.94f, 0.70f), BuildHouse),
-        new("Sand Balls", ShellSceneNames.SandBalls, nameof(TankGame1StartMenu.MoveGame9), new Color(0.80f, 0.90f, 1.00f), SandBalls),
-        new("Shop", ShellSceneNames.Shop, nameof(TankGame1StartMenu.StartShop), new Color(1.00f, 0.90f, 0.62f), Shop),
+        new("Workshop", ShellSceneNames.WorkshopMenu, nameof(TankGame1StartMenu.MoveMenu1Game1), new Color(0.72f, 0.86f, 1.00f), Workshop)
+        {
+            Pitch = new("Build your own digger!", new Color(0.55f, 0.5f, 0.95f), new Color(1f, 0.8f, 0.2f), Icon.Star),
+        },
+        new("Tank Arena", ShellSceneNames.ArenaMenu, nameof(TankGame1StartMenu.MoveGame2), new Color(0.99f, 0.88f, 0.66f), Arena)
+        {
+            Pitch = new("Roll out and win the arena!", new Color(0.45f, 0.8f, 0.35f), new Color(1f, 0.6f, 0.15f), Icon.Star),
+        },
+        new("Tank Track", ShellSceneNames.TankTrack, nameof(TankGame1StartMenu.MoveGame3), new Color(0.78f, 0.93f, 0.72f), Track)
+        {
+            Pitch = new("Drive the tank round the track!", new Color(0.35f, 0.72f, 0.55f), new Color(0.95f, 0.45f, 0.2f), Icon.GasPedal),
+        },
+        new("Fireball", ShellSceneNames.Fireball, nameof(TankGame1StartMenu.MoveGame4), new Color(1.00f, 0.80f, 0.74f), Fireball)
+        {
+            Pitch = new("Blast the boxes, land the loader!", new Color(1f, 0.5f, 0.3f), new Color(1f, 0.75f, 0.1f), Icon.Star),
+        },
+        new("Clear Box", ShellSceneNames.ClearBox, nameof(TankGame1StartMenu.MoveGame5), new Color(0.84f, 0.80f, 1.00f), ClearBox)
+        {
+            Pitch = new("Stop the blocks, bring the boxes!", new Color(0.6f, 0.45f, 0.9f), new Color(0.3f, 0.75f, 0.3f), Icon.Check),
+        },
+        new("Road Puzzle", ShellSceneNames.RoadPuzzle, nameof(TankGame1StartMenu.MoveGame6), new Color(0.74f, 0.94f, 0.92f), RoadPuzzle)
+        {
+            Pitch = new("Turn the tiles, build the road!", new Color(0.95f, 0.45f, 0.55f), new Color(0.35f, 0.3f, 0.85f), Icon.Next),
+        },
+        new("Puzzle Truck", ShellSceneNames.PuzzleTruck, nameof(TankGame1StartMenu.MoveGame7), new Color(1.00f, 0.85f, 0.92f), PuzzleTruck)
+        {
+            Pitch = new("Pop the boxes, load the cargo!", new Color(0.3f, 0.7f, 1f), new Color(1f, 0.85f, 0.2f), Icon.Star),
+        },
+        new("Build a House", ShellSceneNames.BuildHouse, nameof(TankGame1StartMenu.MoveGame8), new Color(0.99f, 0.94f, 0.70f), BuildHouse)
+        {
+            Pitch = new("Bring the bricks, raise the roof!", new Color(1f, 0.6f, 0.3f), new Color(0.3f, 0.6f, 0.95f), Icon.Home),
+        },
+        new("Sand Balls", ShellSceneNames.SandBalls, nameof(TankGame1StartMenu.MoveGame9), new Color(0.80f, 0.90f, 1.00f), SandBalls)
+        {
+            Pitch = new("Dig the sand and fill the truck!", new Color(1f, 0.78f, 0.25f), new Color(0.95f, 0.35f, 0.2f), Icon.Play),
+        },
+        new("Shop", ShellSceneNames.Shop, nameof(TankGame1StartMenu.StartShop), new Color(1.00f, 0.90f, 0.62f), Shop) { IsGame = false },
     ];
+
+    /// <summary>
+    /// Whether an entry's card is lit: its scene is in the app's scene table. The hub's padlocks
+    /// and the house ads both ask this, so an ad never names a game the hub shows locked.
+    /// </summary>
+    public static bool IsLit(GameRuntime runtime, HubEntry entry) => SceneNavigation.Exists(runtime, entry.Scene);
 
     private static Entity Swing(Entity host, Entity model, string part, Vector3 amplitude, float period, float phase = 0f)
     {

@@ -17,6 +17,8 @@ public sealed class NextLevelArenaGame : NextLevelComponent
 
     public override string Operation => nameof(NextLevevel);
 
+    public override string SuppressionFlag => SuppressionFlags.TankArena;
+
     protected override void AdvanceLevel(SettingsStore store) =>
         GameLevels.Arena(ArenaSelection.Initialise(store)).Advance(store);
 

@@ -34,8 +34,8 @@ public abstract class NextLevelComponent : Component, IOutcomePanel
     /// <summary>The effect played when the panel first shows, if any.</summary>
     protected virtual FxTypes? CompletionEffect => null;
 
-    /// <summary>The store flag that stops this component's ad from showing, if any.</summary>
-    protected virtual string? SuppressionFlag => null;
+    /// <summary>The store flag that stops this component's ad from showing: one the shop sets, so a pack can keep its promise.</summary>
+    public abstract string SuppressionFlag { get; }
 
     /// <summary>Writes the next level to the store.</summary>
     protected abstract void AdvanceLevel(SettingsStore store);

@@ -9,5 +9,7 @@ public sealed class NextLevelGame4 : NextLevelComponent
 
     public override string Operation => nameof(NextLevevel);
 
+    public override string SuppressionFlag => SuppressionFlags.Fireball;
+
     protected override void AdvanceLevel(SettingsStore store) => GameLevels.Fireball.Advance(store);
 }

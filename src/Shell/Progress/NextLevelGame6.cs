@@ -5,12 +5,11 @@ namespace MachinePark.Shell;
 /// <summary>The highway race's next level: "levelGame6", 9 levels, "clik", fills its text; "GameAds6" stops its ad.</summary>
 public sealed class NextLevelGame6 : NextLevelComponent
 {
-
     public void NextLevevel() => GoToNextLevel();
 
     public override string Operation => nameof(NextLevevel);
 
-    protected override string? SuppressionFlag => SuppressionFlags.HighwayRace;
+    public override string SuppressionFlag => SuppressionFlags.HighwayRace;
 
     protected override void AdvanceLevel(SettingsStore store) => GameLevels.HighwayRace.Advance(store);
 

@@ -9,6 +9,8 @@ public sealed class NextLevelGame61 : NextLevelComponent
 
     public override string Operation => nameof(NextLevel);
 
+    public override string SuppressionFlag => SuppressionFlags.PuzzleTruck;
+
     protected override PressSound PressSound => PressSound.ButtonPress;
     protected override FxTypes? CompletionEffect => FxTypes.GAMEWIN;
 

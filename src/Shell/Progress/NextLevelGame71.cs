@@ -14,6 +14,8 @@ public sealed class NextLevelGame71 : NextLevelComponent
 
     public override string Operation => nameof(NextLevel);
 
+    public override string SuppressionFlag => SuppressionFlags.BuildHouse;
+
     protected override PressSound PressSound => PressSound.ButtonPress;
     protected override FxTypes? CompletionEffect => FxTypes.GAMEWIN;
 

@@ -15,8 +15,8 @@ public static class ShopScene
     private static readonly (string Name, string Text, int Stars, Color Color)[] Packs =
     [
         ("Small pack", "No ad breaks in the machine menu\nand in the obstacle drive", 1, ShellLook.Sky),
-        ("Big pack", "No ad breaks in the machine menu\nand in the obstacle drive", 2, ShellLook.Grape),
-        ("Mega pack", "No ad breaks in the machine menu,\nthe obstacle drive and Clear Box", 3, ShellLook.Berry),
+        ("Big pack", "No ad breaks anywhere but\nClear Box and the highway race", 2, ShellLook.Grape),
+        ("Mega pack", "No ad breaks at all", 3, ShellLook.Berry),
     ];
 
     public static void Build(Scene scene)

@@ -6,7 +6,10 @@ namespace MachinePark.Shell;
 /// The shop of ad-free packs. It opens on an introductory panel; closing it shows the packs.
 /// A pack is offered while one of the flags it stands for is still clear (0 or less), and
 /// taking it sets each of its clear flags to 1 at once, with no payment and no question. Which
-/// packs show is decided only when the shop opens.
+/// packs show is decided only when the shop opens. The packs keep their word: the first
+/// silences the location menu and the obstacle drive, the second every game that has no flag
+/// of its own as well ("GameAds3"), and the third every ad gate, the clear box's "GameAds5" and
+/// the highway race's "GameAds6" included.
 /// </summary>
 public sealed class ShopControl : Component
 {
@@ -15,7 +18,7 @@ public sealed class ShopControl : Component
     [
         ([1, 2], [1, 2]),
         ([1, 2, 3], [1, 2, 3]),
-        ([1, 2, 3, 4, 5], [1, 2, 3, 4]),
+        ([1, 2, 3, 4, 5, 6], [1, 2, 3, 4]),
     ];
 
     public Entity? panelPrimer;

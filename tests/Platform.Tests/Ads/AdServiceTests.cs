@@ -4,14 +4,91 @@ namespace MachinePark.Platform.Tests.Ads;
 
 public class AdServiceTests
 {
+    private static HouseAd Card(string title, string scene = "Elsewhere") =>
+        new(title, scene, "Come and play!", new Color(0.3f, 0.7f, 1f), new Color(1f, 0.85f, 0.2f), Icon.Star);
+
+    /// <summary>A host whose ad service has one card to show, as an app with one game would.</summary>
     private static HeadlessHost Host(params (string Name, Action<Scene> Build)[] scenes)
     {
         var registry = new SceneRegistry();
         foreach (var (name, build) in scenes) registry.Register(name, build);
         if (registry.Count == 0) registry.Register("Empty", _ => { });
         var host = new HeadlessHost(registry, new HostOptions { Installers = [PlatformServices.Install] });
+        AdService.Of(host.Runtime).Cards = [Card("A game")];
         host.Load(0);
         return host;
+    }
+
+    private static void ShowAndClose(HeadlessHost host, Action<HouseAd> seen)
+    {
+        var ads = Ads(host);
+        var ad = ads.CreateInterstitial();
+        ad.Load();
+        host.Step();
+        ad.Show();
+        seen(((CardSpy)ads.View).Shown!);
+        ((CardSpy)ads.View).Close();
+    }
+
+    /// <summary>Records the card it is asked to show and closes at once when told.</summary>
+    private sealed class CardSpy : IAdCardView
+    {
+        private Action? _closed;
+        public HouseAd? Shown { get; private set; }
+        public bool IsVisible => _closed != null;
+
+        public void Show(HouseAd ad, float closeButtonDelay, Action closed)
+        {
+            Shown = ad;
+            _closed = closed;
+        }
+
+        public void Hide() => _closed = null;
+
+        public void Close()
+        {
+            var closed = _closed;
+            _closed = null;
+            closed?.Invoke();
+        }
+    }
+
+    [Fact]
+    public void WithNoCardsALoadedAdIsNotShownAndPlayGoesOn()
+    {
+        using var host = Host();
+        var ads = Ads(host);
+        ads.Cards = [];
+        ads.LoadDelay = 0f;
+        var ad = ads.CreateInterstitial();
+        ad.Load();
+        host.Step();
+
+        ad.Show();
+        host.Step();
+
+        Assert.Equal(AdState.Loaded, ad.State);
+        Assert.False(ads.IsShowing);
+        Assert.Equal(0, ads.ShownCount);
+        Assert.False(OverlayLayer.Install(host.Runtime).IsShowing);
+        Assert.Equal(1f, host.Runtime.Time.TimeScale);
+    }
+
+    [Fact]
+    public void CardsTakeTurnsAndPassOverTheGameBeingPlayedUnlessItIsTheOnlyOne()
+    {
+        using var host = Host(("Digging", _ => { }));
+        var ads = Ads(host);
+        ads.LoadDelay = 0f;
+        ads.View = new CardSpy();
+        ads.Cards = [Card("Sand", "Digging"), Card("Trucks"), Card("Tanks")];
+        var seen = new List<string>();
+
+        for (int i = 0; i < 4; i++) ShowAndClose(host, c => seen.Add(c.Title));
+        ads.Cards = [Card("Sand", "Digging")];
+        ShowAndClose(host, c => seen.Add(c.Title));
+
+        Assert.Equal(["Trucks", "Tanks", "Trucks", "Tanks", "Sand"], seen);
     }
 
     private static AdService Ads(HeadlessHost host) => AdService.Of(host.Runtime);

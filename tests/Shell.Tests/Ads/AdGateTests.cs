@@ -3,13 +3,13 @@ namespace MachinePark.Shell.Tests.Ads;
 [Collection(ShellCollection.Name)]
 public sealed class AdGateTests
 {
-    /// <summary>The clear box game's scene with its level-complete panel shown, at a level of the store's choosing.</summary>
-    private static ShellHost ClearBox(int flag, bool setFlag = true)
+    /// <summary>The clear box game's scene (so its hub card is lit and has an ad card) with its level-complete panel shown, at level 3.</summary>
+    private static ShellHost ClearBox(int flag)
     {
-        var shell = new ShellHost(scenes: [("Game", s => LevelPanels.Complete<NextLevelGame5>(s).Root.SetActive(true))]).Boot();
-        if (setFlag) shell.Store.SetInt("GameAds5", flag);
+        var shell = new ShellHost(scenes: [(ShellSceneNames.ClearBox, s => LevelPanels.Complete<NextLevelGame5>(s).Root.SetActive(true))]).Boot();
+        shell.Store.SetInt("GameAds5", flag);
         shell.Store.SetInt("levelGame5", 3);
-        shell.Open("Game");
+        shell.Open(ShellSceneNames.ClearBox);
         return shell;
     }
 
@@ -151,7 +151,7 @@ public sealed class AdGateTests
     [InlineData(1, false)]
     public void The_location_menu_asks_for_an_ad_when_it_opens_and_GameAds1_stops_it(int flag, bool shown)
     {
-        using var shell = new ShellHost(scenes: [(LevelMenuScene.Name, LevelMenuScene.Build)]).Boot();
+        using var shell = new ShellHost(more: [ShellSceneNames.Fireball], scenes: [(LevelMenuScene.Name, LevelMenuScene.Build)]).Boot();
         shell.Store.SetInt("GameAds1", flag);
 
         shell.Open(LevelMenuScene.Name);
@@ -160,19 +160,5 @@ public sealed class AdGateTests
 
         Assert.Equal(shown, Ads(shell).IsShowing);
         Assert.Equal(shown ? AdState.Showing : AdState.Loaded, Ads(shell).Current!.State);
-    }
-
-    [Fact]
-    public void Next_level_components_without_a_flag_always_show_their_ad()
-    {
-        using var shell = new ShellHost(scenes: [("Game", s => LevelPanels.Complete<NextLevelGame4>(s).Root.SetActive(true))]).Boot();
-        foreach (var n in Enumerable.Range(1, 6)) shell.Store.SetInt("GameAds" + n, 1);
-        shell.Open("Game");
-
-        shell.Find<NextLevelGame4>().NextLevevel();
-        shell.Settle();
-        LetTheAdLoad(shell);
-
-        Assert.True(Ads(shell).IsShowing);
     }
 }

@@ -48,7 +48,7 @@ public sealed class ShopTests
     {
         { nameof(ShopControl.AdsTovar_1), [1, 1, 0, 0, 0, 0], [false, true, true] },
         { nameof(ShopControl.AdsTovar_2), [1, 1, 1, 0, 0, 0], [false, false, true] },
-        { nameof(ShopControl.AdsTovar_3), [1, 1, 1, 1, 1, 0], [false, false, false] },
+        { nameof(ShopControl.AdsTovar_3), [1, 1, 1, 1, 1, 1], [false, false, false] },
     };
 
     [Theory]
@@ -74,7 +74,7 @@ public sealed class ShopTests
 
         shell.Find<ShopControl>().AdsTovar_3();
 
-        Assert.Equal([1, 7, 1, 1, 3], Enumerable.Range(1, 5).Select(n => shell.Store.GetInt("GameAds" + n)));
+        Assert.Equal([1, 7, 1, 1, 3, 1], Enumerable.Range(1, 6).Select(n => shell.Store.GetInt("GameAds" + n)));
     }
 
     public static TheoryData<(int, int)[], bool[]> Offers() => new()

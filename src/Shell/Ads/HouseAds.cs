@@ -1,0 +1,22 @@
+using MachinePark.Platform;
+
+namespace MachinePark.Shell;
+
+/// <summary>
+/// The house-ad cards the app shows between levels: one for each game of the hub's catalogue
+/// whose card is lit, in the hub's order, so a game joins the ads when it joins the hub and an
+/// ad never sends a child to a padlock. With no lit game there are no cards (and no ads).
+/// </summary>
+public static class HouseAds
+{
+    private const string PlainTagline = "Come and play!";
+
+    public static IReadOnlyList<HouseAd> For(GameRuntime runtime) =>
+        [.. HubCatalog.Entries.Where(e => e.IsGame && HubCatalog.IsLit(runtime, e)).Select(Card)];
+
+    private static HouseAd Card(HubEntry game)
+    {
+        var pitch = game.Pitch ?? new GamePitch(PlainTagline, Color.Lerp(game.Backdrop, ShellLook.Sky, 0.6f), ShellLook.Sun, Icon.Play);
+        return new HouseAd(game.Title, game.Scene, pitch.Tagline, pitch.Background, pitch.Accent, pitch.Icon);
+    }
+}
