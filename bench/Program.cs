@@ -5,6 +5,10 @@ using MachinePark.Bench.Core;
 using MachinePark.Bench.Physics;
 using MachinePark.Bench.Render;
 using MachinePark.Bench.Soak;
+using MachinePark.Bench.Store;
+
+// The store figure's lock holder is this program started again in its own process.
+if (args.Length == 2 && args[0] == StoreLockBenchmark.HoldOption) return StoreLockBenchmark.Hold(args[1]);
 
 // Every figure of the budgets runs in one go, so their ratios are comparable.
 IBenchmark[] benchmarks =
@@ -17,6 +21,7 @@ IBenchmark[] benchmarks =
     new MachinePark.Bench.PuzzleTruck.PuzzleTruckBenchmark(),
     new MachinePark.Bench.Fireball.FireballBenchmark(),
     new SoakBenchmark(),
+    new StoreLockBenchmark(),
 ];
 
 string? jsonPath = null, only = null;

@@ -1,9 +1,13 @@
 namespace MachinePark.Platform;
 
-/// <summary>A test sink that keeps the lines written on the thread that created it.</summary>
+/// <summary>
+/// A test sink that keeps the lines written in the flow that created it: on its thread, and on
+/// threads and tasks started from there afterwards (a store's writer, say), but not in tests that
+/// run beside it.
+/// </summary>
 public sealed class LogCapture : ILogSink, IDisposable
 {
-    private readonly int _thread = Environment.CurrentManagedThreadId;
+    private readonly AsyncLocal<bool> _listening = new() { Value = true };
     private readonly LogLevel _minimum;
     private readonly List<(LogLevel Level, string Message)> _lines = [];
 
@@ -24,7 +28,7 @@ public sealed class LogCapture : ILogSink, IDisposable
 
     public void Write(LogLevel level, string message)
     {
-        if (level < _minimum || Environment.CurrentManagedThreadId != _thread) return;
+        if (level < _minimum || !_listening.Value) return;
         lock (_lines) _lines.Add((level, message));
     }
 

@@ -230,6 +230,9 @@ public sealed partial class GameRuntime
 
     private void LoadNow(SceneDefinition definition, int index)
     {
+        // A level's progress is on its way to the file while the next scene builds; a short,
+        // bounded wait here keeps a busy file from leaving many levels unsaved behind play.
+        Store.WaitForWrites(Store.Waits.SceneLoad);
         UnloadCurrent();
         var scene = new Scene(this, definition.Name, index) { Building = true };
         CurrentScene = scene;

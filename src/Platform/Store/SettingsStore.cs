@@ -1,60 +1,82 @@
-using System.Globalization;
-using Microsoft.Data.Sqlite;
-
 namespace MachinePark.Platform;
 
 /// <summary>
 /// Persistent integer, float and text values under text keys, in one SQLite file. Absent keys,
-/// and keys holding a value of another type, read as 0, 0.0 or the empty text. A write is
-/// durable when the call returns. The store never throws at its callers: a corrupt file is moved
-/// aside and a fresh one started, a file that cannot be written leaves the store in memory, and
-/// every value written stays readable for the rest of the run whatever happens to the file.
+/// and keys holding a value of another type, read as 0, 0.0 or the empty text. The store never
+/// throws at its callers and never makes a frame wait on the file.
 /// <para>
-/// While another program holds the file, writes wait for it briefly, then stay in memory and
-/// are tried again later (the store leaves the file alone for a while after each refusal, so
-/// play does not stall on every write). Closing the store is the last chance: it saves what is
-/// still unsaved if the file will take it, and a file damaged behind its back during the run is
-/// replaced by a sound one holding every value the store knows.
+/// Reads come from a memory mirror filled when the store opens. A write updates the mirror and
+/// appends a line to the store's own journal before it returns, which makes it durable; a writer
+/// thread then carries the journal's changes into the database in order and empties the journal.
+/// A file that another program holds only delays that thread, a corrupt file is moved aside and
+/// a fresh one written with every value known, and what could not be written by the time the
+/// store closes stays in the journal for the next start. With no journal and no file (a folder
+/// that takes nothing) the values live in memory for the run.
 /// </para>
 /// </summary>
-public sealed class SettingsStore : IDisposable
+public sealed partial class SettingsStore : IDisposable
 {
-    private enum Kind : long { Integer = 0, Float = 1, Text = 2 }
-
-    private readonly record struct Value(Kind Kind, long Integer, double Float, string Text);
-
-    // Error codes of SQLite that the store reacts to.
-    private const int SqliteError = 1, SqliteBusy = 5, SqliteLocked = 6, SqliteCorrupt = 11, SqliteNotADatabase = 26;
-
-    // How long the file is left alone after another program refused it, doubling while it goes on.
-    private const double FirstBusyPauseSeconds = 2, LongestBusyPauseSeconds = 60;
-
-    private readonly TimeProvider _clock;
     private readonly object _gate = new();
-    private readonly Dictionary<string, Value?> _mirror = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _unsaved = new(StringComparer.Ordinal);
-    private SqliteConnection? _connection;
-    private long _busyUntil;
-    private double _busyPause;
-    private bool _busy;
+    private readonly Dictionary<string, StoredValue> _mirror = new(StringComparer.Ordinal);
+    private readonly List<StoreChange> _queue = [];
+    private readonly WriteJournal? _journal;
+    private readonly StoreFile? _file;
+    private readonly Thread? _writer;
+    private long _sequence;
+    private bool _stopping;
     private bool _disposed;
 
-    private SettingsStore(string? path, TimeProvider clock)
+    private SettingsStore(string? path, StoreWaits waits)
     {
         FilePath = path;
-        _clock = clock;
+        Waits = waits;
+        if (path == null) return;
+
+        _file = new StoreFile(path, waits);
+        var opened = _file.Open(allowMoveAside: true, _mirror);
+        if (opened != StoreFile.Outcome.Done)
+        {
+            Log.Warning(opened == StoreFile.Outcome.Busy
+                ? $"The settings file {path} is busy (another program holds it); its values are read from a copy and writes wait for it: {_file.LastProblem}"
+                : $"The settings file {path} cannot be written ({_file.LastProblem}); settings are kept in memory for this run until it can.");
+            StoreFile.ReadWithoutWriting(path, _mirror);
+            _busy = opened == StoreFile.Outcome.Busy;
+        }
+
+        _journal = WriteJournal.Open(path, out var leftOver);
+        if (leftOver.Count > 0)
+        {
+            Log.Info($"{leftOver.Count} setting(s) that an earlier run could not save are saved now.");
+            foreach (var change in leftOver) Apply(Enqueue(change with { Sequence = ++_sequence }));
+        }
+
+        // The writer inherits the caller's context, so what it logs lands where the store's
+        // owner listens.
+        _writer = new Thread(WriteLoop) { IsBackground = true, Name = "settings writer" };
+        _writer.Start();
     }
 
     /// <summary>The file the store writes to, or null for a store that lives in memory only.</summary>
     public string? FilePath { get; }
 
-    /// <summary>True while writes reach the file.</summary>
+    public StoreWaits Waits { get; }
+
+    /// <summary>True while a write outlives the run: the journal takes it, or the file does.</summary>
     public bool IsPersistent
     {
-        get { lock (_gate) return _connection != null; }
+        get
+        {
+            lock (_gate) return _journal?.IsWritable == true || _file?.IsOpen == true;
+        }
     }
 
-    public static SettingsStore InMemory() => new(null, TimeProvider.System);
+    /// <summary>How many changes have not reached the database yet.</summary>
+    public int PendingWrites
+    {
+        get { lock (_gate) return _queue.Count; }
+    }
+
+    public static SettingsStore InMemory() => new(null, StoreWaits.Default);
 
     /// <summary>The user's store: <c>$XDG_DATA_HOME/machinepark/settings.db</c>, or under <c>~/.local/share</c>.</summary>
     public static string DefaultPath()
@@ -67,375 +89,120 @@ public sealed class SettingsStore : IDisposable
         return Path.Combine(data, "machinepark", "settings.db");
     }
 
-    /// <summary>
-    /// Opens (or creates) the store file; never throws. The clock times how long a busy file is
-    /// left alone (the system's own unless a test brings one it can move by hand).
-    /// </summary>
-    public static SettingsStore Open(string path, TimeProvider? clock = null)
-    {
-        var store = new SettingsStore(Path.GetFullPath(path), clock ?? TimeProvider.System);
-        store.Connect(allowMoveAside: true);
-        return store;
-    }
+    /// <summary>Opens (or creates) the store file; never throws.</summary>
+    public static SettingsStore Open(string path, StoreWaits? waits = null) => new(Path.GetFullPath(path), waits ?? StoreWaits.Default);
 
     public int GetInt(string key, int defaultValue = 0) =>
-        Read(key) is { Kind: Kind.Integer } v ? (int)Math.Clamp(v.Integer, int.MinValue, int.MaxValue) : defaultValue;
+        Read(key) is { Kind: StoredKind.Integer } v ? (int)Math.Clamp(v.Integer, int.MinValue, int.MaxValue) : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0f) =>
-        Read(key) is { Kind: Kind.Float } v ? (float)v.Float : defaultValue;
+        Read(key) is { Kind: StoredKind.Float } v ? (float)v.Float : defaultValue;
 
     public string GetString(string key, string defaultValue = "") =>
-        Read(key) is { Kind: Kind.Text } v ? v.Text : defaultValue;
+        Read(key) is { Kind: StoredKind.Text } v ? v.Text : defaultValue;
 
     public bool HasKey(string key) => Read(key) != null;
 
-    public void SetInt(string key, int value) => Write(key, new Value(Kind.Integer, value, 0, ""));
+    public void SetInt(string key, int value) => Write(key, StoredValue.Of(value));
 
-    public void SetFloat(string key, float value) => Write(key, new Value(Kind.Float, 0, value, ""));
+    public void SetFloat(string key, float value) => Write(key, StoredValue.Of(value));
 
-    public void SetString(string key, string value) => Write(key, new Value(Kind.Text, 0, 0, value ?? ""));
+    public void SetString(string key, string value) => Write(key, StoredValue.Of(value));
 
     public void DeleteKey(string key) => Write(key, null);
 
     public void DeleteAll()
     {
+        lock (_gate) Record(new StoreChange(0, null, null));
+    }
+
+    /// <summary>
+    /// Waits until every write made so far has reached the database, at most <paramref name="limit"/>;
+    /// false when some have not (they stay queued, and in the journal). A store in memory has nothing to wait for.
+    /// </summary>
+    public bool WaitForWrites(TimeSpan limit)
+    {
+        if (_writer == null) return true;
+        long until = Environment.TickCount64 + (long)Math.Max(0, limit.TotalMilliseconds);
         lock (_gate)
         {
-            _mirror.Clear();
-            _unsaved.Clear();
-            Try("clear the store", c => Execute(c, "DELETE FROM settings"));
+            while (_queue.Count > 0)
+            {
+                long left = until - Environment.TickCount64;
+                if (left <= 0) return false;
+                Monitor.Wait(_gate, TimeSpan.FromMilliseconds(left));
+            }
+            return true;
         }
     }
 
-    /// <summary>Saves what is still unsaved, replaces a file found damaged, and closes it.</summary>
+    /// <summary>Gives queued writes the exit wait, then closes; what is left is saved at the next start.</summary>
     public void Dispose()
     {
         lock (_gate)
         {
             if (_disposed) return;
             _disposed = true;
-            if (FilePath == null) return;
-            // The last chance to save: a pause for a busy file does not hold at close.
-            _busyUntil = 0;
-            if (_connection == null && _unsaved.Count > 0) Connect(allowMoveAside: true);
-            Flush();
-            bool wasSaving = _connection != null;
-            Disconnect();
-            // A live connection reads its own cache and log, so damage done to the file by
-            // another program can stay hidden from it; a fresh look at the file shows it.
-            if (wasSaving && !FileIsSound(FilePath))
-            {
-                Log.Warning($"The settings file {FilePath} was damaged during the run; it is replaced by one holding every value known.");
-                StartOver();
-                Disconnect();
-            }
-            if (_unsaved.Count > 0)
-            {
-                Log.Warning($"{_unsaved.Count} settings written in this run could not be saved to {FilePath}.");
-            }
         }
-    }
-
-    private Value? Read(string key)
-    {
-        ArgumentNullException.ThrowIfNull(key);
+        if (_writer == null) return;
+        bool drained = WaitForWrites(Waits.Exit);
         lock (_gate)
         {
-            // A value whose write has not reached the file yet is newer than what the file holds.
-            if (_connection == null || _unsaved.Contains(key)) return _mirror.GetValueOrDefault(key);
-            Value? found = null;
-            bool ok = Try("read a setting", c =>
-            {
-                using var cmd = c.CreateCommand();
-                cmd.CommandText = "SELECT kind, value FROM settings WHERE key = $key";
-                cmd.Parameters.AddWithValue("$key", key);
-                using var reader = cmd.ExecuteReader();
-                found = reader.Read() ? FromRow(reader.GetInt64(0), reader.GetValue(1)) : null;
-            });
-            if (!ok) return _mirror.GetValueOrDefault(key);
-            _mirror[key] = found;
-            return found;
+            _stopping = true;
+            Monitor.PulseAll(_gate);
         }
-    }
-
-    private void Write(string key, Value? value)
-    {
-        ArgumentNullException.ThrowIfNull(key);
+        // After the stop the writer makes at most one more try, bounded by the busy wait, and
+        // checks the file; once Dispose returns nothing writes to it behind the caller's back.
+        _writer.Join(Waits.Exit + TimeSpan.FromSeconds(4 * Waits.BusySeconds + 1));
         lock (_gate)
         {
-            _mirror[key] = value;
-            _unsaved.Add(key);
-            Flush();
-        }
-    }
-
-    /// <summary>Writes every value that has not reached the file yet, in one transaction.</summary>
-    private void Flush()
-    {
-        if (_connection == null || _unsaved.Count == 0) return;
-        bool ok = Try("save settings", c =>
-        {
-            using var tx = c.BeginTransaction();
-            foreach (var key in _unsaved)
+            if (_queue.Count > 0)
             {
-                using var cmd = c.CreateCommand();
-                cmd.Transaction = tx;
-                var value = _mirror.GetValueOrDefault(key);
-                if (value is { } v)
-                {
-                    cmd.CommandText = "INSERT INTO settings(key, kind, value) VALUES ($key, $kind, $value) " +
-                                      "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
-                    cmd.Parameters.AddWithValue("$kind", (long)v.Kind);
-                    cmd.Parameters.AddWithValue("$value", v.Kind switch
-                    {
-                        Kind.Integer => v.Integer,
-                        Kind.Float => v.Float,
-                        _ => (object)v.Text,
-                    });
-                }
-                else
-                {
-                    cmd.CommandText = "DELETE FROM settings WHERE key = $key";
-                }
-                cmd.Parameters.AddWithValue("$key", key);
-                cmd.ExecuteNonQuery();
+                Log.Warning(_journal?.IsWritable == true
+                    ? $"{_queue.Count} setting(s) could not reach {FilePath} yet; they are kept in {_journal.FilePath} and saved at the next start."
+                    : $"{_queue.Count} setting(s) written in this run could not be saved to {FilePath}.");
             }
-            tx.Commit();
-        });
-        if (ok) _unsaved.Clear();
-    }
-
-    /// <summary>
-    /// Runs a database action, turning every failure into a warning: a busy file is retried on
-    /// the next write, a corrupt one is replaced (keeping every value known), and any other
-    /// failure leaves the store in memory for the rest of the run.
-    /// </summary>
-    private bool Try(string what, Action<SqliteConnection> action)
-    {
-        if (_connection == null) return false;
-        if (_busyUntil != 0 && _clock.GetTimestamp() < _busyUntil) return false;
-        try
-        {
-            action(_connection);
-            if (_busy)
+            else if (!drained)
             {
-                _busy = false;
-                _busyUntil = 0;
-                _busyPause = 0;
-                Log.Info($"The settings file {FilePath} is free again.");
+                Log.Info($"The settings reached {FilePath} as the store closed.");
             }
-            return true;
-        }
-        catch (SqliteException e) when (e.SqliteErrorCode is SqliteBusy or SqliteLocked)
-        {
-            // Only the first refusal of a stretch is worth a warning; the rest would repeat it.
-            if (!_busy)
-            {
-                Log.Warning($"The settings file {FilePath} is busy (another program holds it); could not {what} now, will try again: {e.Message}");
-            }
-            _busy = true;
-            _busyPause = Math.Clamp(_busyPause * 2, FirstBusyPauseSeconds, LongestBusyPauseSeconds);
-            _busyUntil = _clock.GetTimestamp() + (long)(_busyPause * _clock.TimestampFrequency);
-            return false;
-        }
-        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
-        {
-            Log.Warning($"The settings file {FilePath} became unreadable while trying to {what}: {e.Message}");
-            StartOver();
-            return false;
-        }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidOperationException)
-        {
-            Log.Warning($"Could not {what} in {FilePath}; settings are kept in memory for this run: {e.Message}");
-            Disconnect();
-            return false;
+            _journal?.Dispose();
         }
     }
 
-    /// <summary>Moves a damaged file aside and starts a fresh one holding every value known.</summary>
-    private void StartOver()
+    private StoredValue? Read(string key)
     {
-        Disconnect();
-        foreach (var key in _mirror.Keys) _unsaved.Add(key);
-        if (Connect(allowMoveAside: true)) Flush();
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate) return _mirror.TryGetValue(key, out var v) ? v : null;
     }
 
-    /// <summary>Whether the file, opened afresh, is a sound store; false when it is gone or corrupt.</summary>
-    private static bool FileIsSound(string path)
+    private void Write(string key, StoredValue? value)
     {
-        if (!File.Exists(path)) return false;
-        try
-        {
-            using var connection = OpenFile(path, SqliteOpenMode.ReadWrite);
-            using var check = connection.CreateCommand();
-            check.CommandText = "PRAGMA quick_check";
-            if (check.ExecuteScalar() as string != "ok") return false;
-            check.CommandText = "SELECT count(*) FROM settings";
-            check.ExecuteScalar();
-            return true;
-        }
-        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase or SqliteError)
-        {
-            return false;
-        }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
-        {
-            // Busy, or unreadable for another reason: nothing says the content is wrong.
-            return true;
-        }
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate) Record(new StoreChange(0, key, value));
     }
 
-    private bool Connect(bool allowMoveAside)
+    /// <summary>Applies a change to the mirror, makes it durable in the journal and hands it to the writer.</summary>
+    private void Record(StoreChange change)
     {
-        var path = FilePath!;
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            if (File.Exists(path) && new FileInfo(path).Length == 0 && !File.Exists(path + "-wal"))
-            {
-                Log.Warning($"The settings file {path} is empty (it was cut short); a fresh store is started in it.");
-            }
-            var connection = OpenFile(path, SqliteOpenMode.ReadWriteCreate);
-            try
-            {
-                Execute(connection, "PRAGMA journal_mode = WAL");
-                Execute(connection, "PRAGMA synchronous = FULL");
-                Execute(connection, "CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value)");
-                using (var check = connection.CreateCommand())
-                {
-                    check.CommandText = "PRAGMA quick_check";
-                    var result = check.ExecuteScalar() as string;
-                    if (result != "ok") throw new SqliteException($"integrity check said: {result}", SqliteCorrupt);
-                }
-                LoadAll(connection);
-            }
-            catch
-            {
-                connection.Dispose();
-                throw;
-            }
-            _connection = connection;
-            return true;
-        }
-        catch (SqliteException e) when (allowMoveAside && e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
-        {
-            var aside = MoveAside(path);
-            if (aside == null) return false;
-            Log.Warning($"The settings file {path} could not be read ({e.Message}); it was moved to {aside} and a fresh store was started.");
-            return Connect(allowMoveAside: false);
-        }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"The settings file {path} cannot be written ({e.Message}); settings are kept in memory for this run.");
-            LoadReadOnly(path);
-            return false;
-        }
+        var numbered = change with { Sequence = ++_sequence };
+        Apply(numbered);
+        if (_writer == null) return;
+        _journal?.Append(numbered);
+        Enqueue(numbered);
+        Monitor.PulseAll(_gate);
     }
 
-    private static SqliteConnection OpenFile(string path, SqliteOpenMode mode)
+    private StoreChange Enqueue(StoreChange change)
     {
-        var builder = new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = mode,
-            Pooling = false,
-            DefaultTimeout = 1,
-        };
-        var connection = new SqliteConnection(builder.ToString());
-        connection.Open();
-        return connection;
+        _queue.Add(change);
+        return change;
     }
 
-    /// <summary>Reads what an unwritable file still holds, so progress is not lost from view.</summary>
-    private void LoadReadOnly(string path)
+    private void Apply(StoreChange change)
     {
-        if (!File.Exists(path)) return;
-        try
-        {
-            using var connection = OpenFile(path, SqliteOpenMode.ReadOnly);
-            LoadAll(connection);
-            return;
-        }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
-        {
-            // SQLite cannot read a write-ahead-logged file in a folder where it may not make
-            // its index beside it; a copy in a writable place reads the same.
-            Log.Debug($"The settings file {path} cannot be read in place ({e.Message}); reading a copy.");
-        }
-        var copy = Path.Combine(Path.GetTempPath(), $"machinepark-settings-{Guid.NewGuid():N}.db");
-        try
-        {
-            File.Copy(path, copy);
-            if (File.Exists(path + "-wal")) File.Copy(path + "-wal", copy + "-wal");
-            using (var connection = OpenFile(copy, SqliteOpenMode.ReadWrite)) LoadAll(connection);
-        }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"The settings file {path} could not be read either: {e.Message}");
-        }
-        finally
-        {
-            foreach (var f in new[] { copy, copy + "-wal", copy + "-shm" })
-            {
-                try { File.Delete(f); }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-            }
-        }
-    }
-
-    private void LoadAll(SqliteConnection connection)
-    {
-        using var cmd = connection.CreateCommand();
-        cmd.CommandText = "SELECT key, kind, value FROM settings";
-        using var reader = cmd.ExecuteReader();
-        while (reader.Read())
-        {
-            var key = reader.GetString(0);
-            // Values written in this run but not yet saved stay as they are.
-            if (!_unsaved.Contains(key)) _mirror[key] = FromRow(reader.GetInt64(1), reader.GetValue(2));
-        }
-    }
-
-    private static Value? FromRow(long kind, object value) => (Kind)kind switch
-    {
-        Kind.Integer when value is long l => new Value(Kind.Integer, l, 0, ""),
-        Kind.Float when value is double d => new Value(Kind.Float, 0, d, ""),
-        Kind.Float when value is long l => new Value(Kind.Float, 0, l, ""),
-        Kind.Text when value is string s => new Value(Kind.Text, 0, 0, s),
-        _ => null,
-    };
-
-    private static string? MoveAside(string path)
-    {
-        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = $"{path}.corrupt-{stamp}";
-        for (int n = 2; File.Exists(aside); n++) aside = $"{path}.corrupt-{stamp}-{n}";
-        try
-        {
-            File.Move(path, aside);
-            foreach (var suffix in new[] { "-wal", "-shm" })
-            {
-                if (File.Exists(path + suffix)) File.Move(path + suffix, aside + suffix);
-            }
-            return aside;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"The unreadable settings file {path} could not be moved aside ({e.Message}); settings are kept in memory for this run.");
-            return null;
-        }
-    }
-
-    private void Disconnect()
-    {
-        _connection?.Dispose();
-        _connection = null;
-    }
-
-    private static void Execute(SqliteConnection connection, string sql)
-    {
-        using var cmd = connection.CreateCommand();
-        cmd.CommandText = sql;
-        cmd.ExecuteNonQuery();
+        if (change.ClearsAll) _mirror.Clear();
+        else if (change.Value is { } v) _mirror[change.Key!] = v;
+        else _mirror.Remove(change.Key!);
     }
 }

@@ -106,8 +106,9 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void TwoStoresOnOneFileSeeEachOthersWritesAndNeitherCorruptsIt()
+    public void TwoStoresOnOneFileBothSaveEverythingAndNeitherCorruptsIt()
     {
+        // Each store reads its own mirror; what both wrote is in the file once they close.
         using var a = SettingsStore.Open(FilePath);
         using var b = SettingsStore.Open(FilePath);
         Parallel.For(0, 200, i =>
@@ -115,12 +116,36 @@ public sealed class SettingsStoreTests : IDisposable
             var s = i % 2 == 0 ? a : b;
             s.SetInt($"key{i}", i);
         });
-        a.SetString("shared", "from a");
-        Assert.Equal("from a", b.GetString("shared"));
         a.Dispose();
         b.Dispose();
         using var check = SettingsStore.Open(FilePath);
         for (int i = 0; i < 200; i++) Assert.Equal(i, check.GetInt($"key{i}"));
+    }
+
+    [Fact]
+    public void TheStoreKeepsNoMemoryMappedSideFileAndConvertsAFileLeftInWriteAheadMode()
+    {
+        Directory.CreateDirectory(_dir);
+        using (var old = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={FilePath};Pooling=False"))
+        {
+            old.Open();
+            using var cmd = old.CreateCommand();
+            cmd.CommandText = "PRAGMA journal_mode = WAL; CREATE TABLE settings (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value); " +
+                              "INSERT INTO settings VALUES ('levelGame4', 0, 6);";
+            cmd.ExecuteNonQuery();
+        }
+        using (var store = SettingsStore.Open(FilePath))
+        {
+            Assert.Equal(6, store.GetInt("levelGame4"));
+            store.SetInt("levelGame5", 2);
+            Assert.True(store.WaitForWrites(TimeSpan.FromSeconds(30)));
+            // A mapped index that another program spoils takes the process down with it.
+            Assert.False(File.Exists(FilePath + "-shm"));
+            Assert.False(File.Exists(FilePath + "-wal"));
+        }
+        using var reopened = SettingsStore.Open(FilePath);
+        Assert.Equal(6, reopened.GetInt("levelGame4"));
+        Assert.Equal(2, reopened.GetInt("levelGame5"));
     }
 
     [Fact]

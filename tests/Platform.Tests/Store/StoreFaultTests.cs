@@ -1,5 +1,3 @@
-using Microsoft.Extensions.Time.Testing;
-
 namespace MachinePark.Platform.Tests.Store;
 
 /// <summary>
@@ -61,15 +59,17 @@ public sealed class StoreFaultTests : IDisposable
     [Fact]
     public void Values_written_while_another_program_holds_the_file_reach_it_when_the_game_closes_after_the_hold_ends()
     {
+        // The capture comes first: it hears the store's writer thread only when the store starts after it.
+        using var log = Log.Capture();
         var store = SettingsStore.Open(FilePath);
         WriteProgress(store);
-        using var log = Log.Capture();
         using (new OtherProgramLock(FilePath))
         {
             store.SetInt("levelGame4", 4);
             store.SetString("Current Car", "Tank");
             Assert.Equal(4, store.GetInt("levelGame4"));
             Assert.Equal("Tank", store.GetString("Current Car"));
+            WaitForARefusal(store);
         }
         // No write after the hold ends: closing the store is the last chance to save them.
         store.Dispose();
@@ -78,40 +78,72 @@ public sealed class StoreFaultTests : IDisposable
         Assert.Equal(4, reopened.GetInt("levelGame4"));
         Assert.Equal("Tank", reopened.GetString("Current Car"));
         Assert.Equal(0.25f, reopened.GetFloat("Volume"));
-        Assert.Contains(log.At(LogLevel.Warning), w => w.Contains("busy", StringComparison.Ordinal));
+        Assert.Single(log.At(LogLevel.Warning), w => w.Contains("busy", StringComparison.Ordinal));
     }
 
     [Fact]
-    public void While_another_program_holds_the_file_only_the_first_write_waits_and_warns()
+    public void While_another_program_holds_the_file_writes_queue_behind_the_mirror_and_one_warning_tells_it()
     {
-        // The clock stands still unless moved: every write after the refused one falls in the
-        // pause that follows it, however slow the machine running the test.
-        var clock = new FakeTimeProvider();
-        using var store = SettingsStore.Open(FilePath, clock);
-        WriteProgress(store);
         using var log = Log.Capture();
+        using var store = SettingsStore.Open(FilePath);
+        WriteProgress(store);
+        Assert.True(store.WaitForWrites(TimeSpan.FromSeconds(30)));
         using (new OtherProgramLock(FilePath))
         {
             for (int i = 0; i < 10; i++) store.SetInt("levelGame4", 10 + i);
             Assert.Equal(19, store.GetInt("levelGame4"));
+            WaitForARefusal(store);
+            // The wait a scene load makes is bounded: it gives up and play goes on.
+            Assert.False(store.WaitForWrites(TimeSpan.FromMilliseconds(20)));
+            Assert.Equal(10, store.PendingWrites);
         }
-        // The hold is over, yet a write in the pause still does not reach the file: the writes
-        // before it did not go to the file either, so none of them waited on it.
-        store.SetInt("levelGame5", 2);
-        Assert.Equal((3, 0), OnFile());
-
-        clock.Advance(TimeSpan.FromSeconds(2.5));
-        store.SetInt("levelGame6", 7);
-        Assert.Equal((19, 2), OnFile());
+        Assert.True(store.WaitForWrites(TimeSpan.FromSeconds(30)));
+        Assert.Equal(0, store.PendingWrites);
         Assert.Single(log.At(LogLevel.Warning), w => w.Contains("busy", StringComparison.Ordinal));
+        Assert.Contains(log.At(LogLevel.Info), i => i.Contains("takes writes again", StringComparison.Ordinal));
     }
 
-    /// <summary>The level values the file holds, as a fresh start would read them.</summary>
-    private (int Level4, int Level5) OnFile()
+    [Fact]
+    public void Writes_the_file_refused_until_the_game_closed_are_saved_at_the_next_start()
     {
-        using var reader = SettingsStore.Open(FilePath);
-        return (reader.GetInt("levelGame4"), reader.GetInt("levelGame5"));
+        var quickExit = new StoreWaits { Exit = TimeSpan.FromMilliseconds(20) };
+        using (var first = SettingsStore.Open(FilePath)) WriteProgress(first);
+        using var log = Log.Capture();
+        using (new OtherProgramLock(FilePath))
+        {
+            var store = SettingsStore.Open(FilePath, quickExit);
+            store.SetInt("levelGame4", 8);
+            store.DeleteKey("Volume");
+            WaitForARefusal(store);
+            store.Dispose();
+            Assert.Contains(log.At(LogLevel.Warning), w => w.Contains("saved at the next start", StringComparison.Ordinal));
+        }
+        using (var next = SettingsStore.Open(FilePath))
+        {
+            Assert.Equal(8, next.GetInt("levelGame4"));
+            Assert.False(next.HasKey("Volume"));
+            Assert.True(next.WaitForWrites(TimeSpan.FromSeconds(30)));
+        }
+        // Once saved, the journal is empty and a later start does not replay it over newer values.
+        Assert.Equal(0, new FileInfo(FilePath + ".pending").Length);
+        Assert.Empty(log.Errors);
     }
+
+    [Fact]
+    public void A_journal_line_cut_short_by_a_crash_is_skipped_and_the_lines_before_it_are_kept()
+    {
+        using (var first = SettingsStore.Open(FilePath)) WriteProgress(first);
+        File.WriteAllText(FilePath + ".pending", "{\"key\":\"levelGame4\",\"int\":9}\n{\"key\":\"Current Ca");
+        using var log = Log.Capture();
+        using var store = SettingsStore.Open(FilePath);
+        Assert.Equal(9, store.GetInt("levelGame4"));
+        Assert.Equal("MRAP", store.GetString("Current Car"));
+        Assert.Contains(log.At(LogLevel.Warning), w => w.Contains("unreadable line", StringComparison.Ordinal));
+    }
+
+    /// <summary>Waits, with a bound, until the writer has met the other program's hold at least once.</summary>
+    private static void WaitForARefusal(SettingsStore store) =>
+        Assert.True(SpinWait.SpinUntil(() => store.Refusals > 0, TimeSpan.FromSeconds(30)), "the writer never tried the held file");
 
     [Theory]
     [InlineData("truncated")]
@@ -135,7 +167,9 @@ public sealed class StoreFaultTests : IDisposable
         using var reopened = SettingsStore.Open(FilePath);
         AssertProgress(reopened);
         Assert.Equal(2, reopened.GetInt("levelGame5"));
-        Assert.NotEmpty(log.At(LogLevel.Warning));
+        // A small file spoilt under an open store is healed by its next write, which rewrites
+        // every page the store holds; a vanished one is noticed and said.
+        if (damage == "deleted") Assert.NotEmpty(log.At(LogLevel.Warning));
         Assert.Empty(log.Errors);
     }
 

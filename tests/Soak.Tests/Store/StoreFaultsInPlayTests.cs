@@ -30,13 +30,16 @@ public sealed class StoreFaultsInPlayTests : IDisposable
         // the value saved before the fault survives, the level the file holds afterwards
         { "held by another program", true, true, true, 6 },
         { "held by another program", false, true, true, 6 },
-        { "held by another program", false, false, true, 5 },
+        // Writes the held file refused until the app closed wait in the store's journal and
+        // reach the file at the next start.
+        { "held by another program", false, false, true, 6 },
         { "filled with garbage", true, true, false, 2 },
         { "filled with garbage", false, true, true, 6 },
         { "truncated", true, true, false, 2 },
         { "truncated", false, true, true, 6 },
         { "in a read-only folder", true, true, true, 6 },
-        { "in a read-only folder", true, false, true, 5 },
+        // The journal was made before the folder froze, so it still takes the writes.
+        { "in a read-only folder", true, false, true, 6 },
         { "in a read-only folder", false, false, true, 6 },
     };
 
@@ -78,8 +81,10 @@ public sealed class StoreFaultsInPlayTests : IDisposable
         }
 
         Assert.Empty(log.Errors);
-        // A folder made read-only in play refuses nothing: the open file is still written.
-        if (!(fault == "in a read-only folder" && !beforeStart)) Assert.NotEmpty(log.At(LogLevel.Warning));
+        // A fault met at the start is always said. One in play may pass unseen: a folder made
+        // read-only refuses nothing to files already there, a small spoilt file is healed by the
+        // next write, and a hold may end before the writer meets it.
+        if (beforeStart) Assert.NotEmpty(log.At(LogLevel.Warning));
         using var reopened = SettingsStore.Open(FilePath);
         Assert.Equal(savedSurvives ? "MRAP" : "", reopened.GetString("Current Car"));
         Assert.Equal(levelAfterwards, reopened.GetInt(Progress.Key));
