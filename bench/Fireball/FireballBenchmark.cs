@@ -21,8 +21,8 @@ public sealed class FireballBenchmark : IBenchmark
 
     public IEnumerable<Figure> Run()
     {
-        var table = FireballLevels.Load();
-        var heaviest = table.Levels.MaxBy(l => l.Boxes.Count)!;
+        var table = FireballLevels.Shipped;
+        var heaviest = table.LevelNumbers.Select(table.Level).OfType<FireballLevel>().MaxBy(l => l.Boxes.Count)!;
         string level = $"level {heaviest.Level} ({heaviest.Boxes.Count} boxes)";
 
         double headless;

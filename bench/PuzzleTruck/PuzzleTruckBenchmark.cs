@@ -20,9 +20,10 @@ public sealed class PuzzleTruckBenchmark : IBenchmark
 
     public IEnumerable<Figure> Run()
     {
-        var levels = PuzzleTruckLevels.Load().Levels;
-        int heaviest = Enumerable.Range(1, PuzzleTruckLevels.LastLevel)
-            .MaxBy(i => levels[i].Cargo.Count * 100 + levels[i].Boxes.Count * 10 + levels[i].Blocks.Count);
+        var levels = PuzzleTruckLevels.Shipped;
+        int heaviest = Enumerable.Range(1, GameLevels.PuzzleTruck.LastLevel)
+            .Where(i => levels.Level(i) != null)
+            .MaxBy(i => levels.Level(i)!.Cargo.Count * 100 + levels.Level(i)!.Boxes.Count * 10 + levels.Level(i)!.Blocks.Count);
         string level = $"level {heaviest}";
 
         List<double> puzzle, drive;

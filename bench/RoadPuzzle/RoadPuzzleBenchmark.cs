@@ -21,8 +21,8 @@ public sealed class RoadPuzzleBenchmark : IBenchmark
     {
         var levels = RoadPuzzleLevels.Shipped;
         int heaviest = Enumerable.Range(1, GameLevels.RoadPuzzle.LastLevel)
-            .Where(i => levels.Plan(i) != null)
-            .MaxBy(i => levels.Plan(i)!.Columns * levels.Plan(i)!.Rows * 1000 + levels.Plan(i)!.Waypoints.Count);
+            .Where(i => levels.Level(i) != null)
+            .MaxBy(i => levels.Level(i)!.Columns * levels.Level(i)!.Rows * 1000 + levels.Level(i)!.Waypoints.Count);
         string level = $"level {heaviest}";
 
         double swinging, driving;
@@ -71,7 +71,7 @@ public sealed class RoadPuzzleBenchmark : IBenchmark
         yield return new Figure($"road puzzle {level}, window frame at 1280x720 while the truck drives", window, "ms", FrameBudgetMs, note);
     }
 
-    private static SceneRegistry Registry(RoadPuzzleLevels levels)
+    private static SceneRegistry Registry(LevelTable<RoadPuzzleFile, BoardPlan> levels)
     {
         var registry = new SceneRegistry();
         foreach (var s in ShellScenes.All) registry.Register(s);

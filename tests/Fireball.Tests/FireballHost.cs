@@ -10,8 +10,8 @@ public sealed class FireballCollection
 /// <summary>
 /// A headless app with the start scene (the sound service survives from it) and the fireball
 /// scene, built from the shipped level file or from a fixture table. Class-wide state is cleared
-/// first, as between two runs of the app; the log is captured. A host made with a reader builds
-/// the scene as the app does from its file, reading through it instead.
+/// first, as between two runs of the app; the log is captured. A host made with a checked table
+/// builds the scene as the app does from its file, from that table instead.
 /// </summary>
 public sealed class FireballHost : IDisposable
 {
@@ -19,7 +19,7 @@ public sealed class FireballHost : IDisposable
 
     private readonly LogCapture _log;
 
-    public FireballHost(FireballTable? table = null, IEnumerable<SceneDefinition>? more = null, Func<FireballTable>? read = null)
+    public FireballHost(FireballFile? table = null, IEnumerable<SceneDefinition>? more = null, LevelTable<FireballFile, FireballLevel>? levels = null)
     {
         ClassStateResets.ResetAll();
         _log = Log.Capture();
@@ -30,7 +30,7 @@ public sealed class FireballHost : IDisposable
             AudioManager.CreateEntity(s);
         });
         registry.Register(
-            read != null ? new SceneDefinition(FireballScene.Name, s => FireballScene.BuildReading(s, read))
+            levels != null ? new SceneDefinition(FireballScene.Name, s => FireballScene.Build(s, levels))
             : table == null ? FireballScene.Definition
             : new SceneDefinition(FireballScene.Name, s => FireballScene.Build(s, table)));
         foreach (var scene in more ?? []) registry.Register(scene);

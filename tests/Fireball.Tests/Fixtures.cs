@@ -3,7 +3,7 @@ namespace MachinePark.Fireball.Tests;
 /// <summary>Small level tables for tests: the shipped stage with levels made to show one thing each.</summary>
 public static class Fixtures
 {
-    public static FireballTable Shipped { get; } = FireballLevels.Load();
+    public static FireballFile Shipped { get; } = FireballLevels.Shipped.File!;
 
     public static FireballStage Stage => Shipped.Stage;
 
@@ -11,7 +11,7 @@ public static class Fixtures
     public static float Deck => Stage.PlatformTop.Y;
 
     /// <summary>The shipped table with one level replaced (levels keep their numbers).</summary>
-    public static FireballTable With(FireballLevel level) =>
+    public static FireballFile With(FireballLevel level) =>
         Shipped with { Levels = [.. Shipped.Levels.Select(l => l.Level == level.Level ? level : l)] };
 
     /// <summary>A level with the loader on one box on the deck.</summary>

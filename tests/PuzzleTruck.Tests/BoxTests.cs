@@ -10,7 +10,7 @@ public sealed class BoxTests
         using var host = new PuzzleTruckHost();
         host.Store.SetInt(MachinePark.Shell.GameLevels.PuzzleTruck.Key, 2);
         Assert.True(host.Host.Load(PuzzleTruckScene.Name));
-        var plan = PuzzleTruckLevels.Load().Levels[2].Boxes[1];
+        var plan = PuzzleTruckLevels.Shipped.Level(2)!.Boxes[1];
 
         var box = host.Entity("Box 2");
 

@@ -149,7 +149,8 @@ public sealed class GameManagerTests
     [Fact]
     public void A_truck_that_passes_x_20_without_touching_the_finish_stops_there_for_good_and_the_level_stays_open()
     {
-        var file = PuzzleTruckLevels.Load();
+        // A fresh read: the shipped table is kept for the whole run and must not be changed.
+        var file = LevelTables.Read(PuzzleTruckLevels.Rules, PuzzleTruckLevels.FileName).File!;
         file.Levels[2].Finish = null;
         using var host = new PuzzleTruckHost(file).Open(2);
 
@@ -167,7 +168,7 @@ public sealed class GameManagerTests
     [Fact]
     public void A_table_that_cannot_be_used_shows_a_friendly_card_with_the_way_home_and_logs_the_problem()
     {
-        using var host = new PuzzleTruckHost(game: s => PuzzleTruckScene.Build(s, () => PuzzleTruckLevels.Parse("""{"levels": []}""")));
+        using var host = new PuzzleTruckHost(game: s => PuzzleTruckScene.Build(s, PuzzleTruckLevels.Parse("""{"levels": []}""")));
         host.Open(3);
 
         var card = host.Entity(LevelProblemNotice.RootName);

@@ -1,8 +1,9 @@
 using System.Text.Json.Nodes;
+using MachinePark.Shell;
 
 namespace MachinePark.PuzzleTruck.Tests;
 
-/// <summary>The level table: every shipped level obeys the rules, and a level that breaks one is refused, naming the file, the level and the field.</summary>
+/// <summary>The level table: every shipped level obeys the rules, and a level that breaks one is stopped, naming the file, the level and the field.</summary>
 [Collection(PuzzleTruckCollection.Name)]
 public sealed class LevelDataTests
 {
@@ -18,7 +19,7 @@ public sealed class LevelDataTests
     [Fact]
     public void The_shipped_table_loads_with_entry_0_and_twelve_levels()
     {
-        var file = PuzzleTruckLevels.Load();
+        var file = PuzzleTruckLevels.Shipped.File!;
 
         Assert.Equal(13, file.Levels.Count);
         Assert.Equal(Json(file.Levels[1]), Json(file.Levels[0]));
@@ -28,10 +29,10 @@ public sealed class LevelDataTests
     [MemberData(nameof(Entries))]
     public void Every_shipped_level_passes_every_check(int entry)
     {
-        var file = PuzzleTruckLevels.Load();
-        var check = PuzzleTruckLevels.CheckLevel(file.Levels[entry], entry, file.TruckSpeed);
+        var problem = PuzzleTruckLevels.Shipped.Problem(entry);
 
-        Assert.True(check.Ok, string.Join("; ", check.Problems.Select(p => $"{p.Field} {p.Problem}")));
+        Assert.True(problem == null, problem?.Message);
+        Assert.NotNull(PuzzleTruckLevels.Shipped.Level(entry));
     }
 
     [Theory]
@@ -52,7 +53,7 @@ public sealed class LevelDataTests
     [Fact]
     public void The_twelve_levels_are_all_different_and_each_has_its_own_name()
     {
-        var levels = PuzzleTruckLevels.Load().Levels.Skip(1).ToList();
+        var levels = PuzzleTruckLevels.Shipped.File!.Levels.Skip(1).ToList();
 
         Assert.Equal(12, levels.Select(Json).Distinct().Count());
         Assert.Equal(12, levels.Select(l => l.Name).Distinct().Count());
@@ -61,7 +62,7 @@ public sealed class LevelDataTests
     [Fact]
     public void The_levels_grow_gently_from_one_tap_to_several()
     {
-        var levels = PuzzleTruckLevels.Load().Levels;
+        var levels = PuzzleTruckLevels.Shipped.File!.Levels;
 
         Assert.Single(levels[1].Solution);
         Assert.Single(levels[1].Boxes);
@@ -72,7 +73,11 @@ public sealed class LevelDataTests
         Assert.All(levels.Skip(1).Take(4), l => Assert.Empty(l.Ponds));
     }
 
-    /// <summary>A change to one level of the shipped table, and the field the refusal must name.</summary>
+    /// <summary>
+    /// A change to the shipped table, the field the first problem must name, and whether it
+    /// stops that level alone (a rule of one level) or every level (the list, the shared speed, a
+    /// value the reader cannot take).
+    /// </summary>
     public static TheoryData<string, Action<JsonNode>, string> Breakages() => new()
     {
         { "no truck", t => Level(t, 3).AsObject().Remove("truck"), "levels[3].truck" },
@@ -97,16 +102,44 @@ public sealed class LevelDataTests
 
     [Theory]
     [MemberData(nameof(Breakages))]
-    public void A_broken_level_is_refused_naming_the_file_the_level_and_the_field(string what, Action<JsonNode> breakIt, string field)
+    public void A_broken_level_is_stopped_naming_the_file_the_level_and_the_field(string what, Action<JsonNode> breakIt, string field)
     {
-        var table = JsonNode.Parse(ShippedText.Value)!;
-        breakIt(table);
+        var json = JsonNode.Parse(ShippedText.Value)!;
+        breakIt(json);
 
-        var e = Assert.Throws<LevelDataException>(() => PuzzleTruckLevels.Parse(table.ToJsonString()));
+        var table = PuzzleTruckLevels.Parse(json.ToJsonString());
 
+        Assert.True(table.Problems.Count > 0, $"{what}: no problem found");
+        var e = table.Problems[0];
         Assert.Equal(PuzzleTruckLevels.FileName, e.File);
         Assert.True(e.Field == field, $"{what}: named '{e.Field}' ({e.Problem}), expected '{field}'");
         Assert.Contains(PuzzleTruckLevels.FileName, e.Message, StringComparison.Ordinal);
+        Assert.Same(e, table.Problem(e.Level));
+        // A level's own rule stops it alone; the list, the shared speed and the reader stop every level.
+        bool whole = e == table.FileProblem;
+        Assert.True(whole == (field is "levels" or "truckSpeed" || field.StartsWith("$.", StringComparison.Ordinal)), $"{what}: stopped {(whole ? "every level" : "its level")}");
+        if (!whole) Assert.NotNull(table.Level(e.Level == 10 ? 11 : 10));
+    }
+
+    [Fact]
+    public void A_broken_level_shows_its_problem_when_it_is_played_and_the_other_levels_still_build()
+    {
+        var json = JsonNode.Parse(ShippedText.Value)!;
+        Level(json, 4)["cargo"]![0]!["kind"] = "piano";
+        var table = PuzzleTruckLevels.Parse(json.ToJsonString());
+        using var host = new PuzzleTruckHost(game: s => PuzzleTruckScene.Build(s, table));
+
+        host.Open(4);
+        var error = Assert.Single(host.Errors);
+        Assert.Contains($"{PuzzleTruckLevels.FileName}: level 4, field 'levels[4].cargo[0].kind'", error, StringComparison.Ordinal);
+        Assert.NotNull(host.Runtime.Find(LevelProblemNotice.RootName));
+        Assert.Null(host.Find<LevelGeneratorGame6>().newlevelCar);
+        Assert.Empty(host.Runtime.FindAllWithTag(GameManagerGame6.PlayerTag));
+
+        host.Open(5);
+        Assert.Single(host.Errors);
+        Assert.Null(host.Runtime.Find(LevelProblemNotice.RootName));
+        Assert.Single(host.Runtime.FindAllWithTag(GameManagerGame6.PlayerTag));
     }
 
     [Fact]

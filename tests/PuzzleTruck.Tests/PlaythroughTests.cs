@@ -121,7 +121,7 @@ public sealed class PlaythroughTests
         using var host = new PuzzleTruckHost();
         var output = new StringWriter();
 
-        var results = new BotRunner(host.Host, new PuzzleTruckModule(), output).Run(Enumerable.Range(1, PuzzleTruckLevels.LastLevel));
+        var results = new BotRunner(host.Host, new PuzzleTruckModule(), output).Run(Enumerable.Range(1, GameLevels.PuzzleTruck.LastLevel));
 
         Assert.True(results.All(r => r.Won), output.ToString());
         Assert.EndsWith("bot: won 12 of 12 levels", output.ToString().TrimEnd(), StringComparison.Ordinal);

@@ -23,7 +23,7 @@ public sealed class ControllerTests
         Assert.Equal("LEVEL 1", host.Controller.levelCauntText!.Text);
         Assert.Equal("Level1", host.Controller.newlevelGame!.Name);
         Assert.NotNull(host.Controller.newpoleGame);
-        Assert.Equal(host.Levels.Plan(1)!.CountedCells.Count(), host.Controller._trackMove.Count);
+        Assert.Equal(host.Levels.Level(1)!.CountedCells.Count(), host.Controller._trackMove.Count);
     }
 
     [Theory]

@@ -4,7 +4,7 @@ namespace MachinePark.RoadPuzzle.Tests;
 
 public sealed class LevelDataTests
 {
-    public static TheoryData<int> Entries => [.. Enumerable.Range(0, LevelRules.EntriesNeeded)];
+    public static TheoryData<int> Entries => [.. RoadPuzzleLevels.Shipped.LevelNumbers];
 
     [Theory]
     [MemberData(nameof(Entries))]
@@ -14,14 +14,14 @@ public sealed class LevelDataTests
 
         Assert.Null(levels.FileProblem);
         Assert.Null(levels.Problem(level));
-        Assert.NotNull(levels.Plan(level));
+        Assert.NotNull(levels.Level(level));
     }
 
     [Fact]
     public void The_levels_grow_from_a_two_by_two_board_and_never_shrink_much()
     {
         var levels = RoadPuzzleLevels.Shipped;
-        var sizes = Enumerable.Range(1, 16).Select(i => levels.Plan(i)!).Select(p => p.Columns * p.Rows).ToList();
+        var sizes = Enumerable.Range(1, 16).Select(i => levels.Level(i)!).Select(p => p.Columns * p.Rows).ToList();
 
         Assert.Equal(4, sizes[0]);
         Assert.Equal(25, sizes.Max());
@@ -29,7 +29,7 @@ public sealed class LevelDataTests
     }
 
     /// <summary>The shipped file with one level's fields changed by <paramref name="edit"/>.</summary>
-    private static RoadPuzzleLevels Edited(int level, Action<JsonObject> edit, Action<JsonObject>? editFile = null)
+    private static LevelTable<RoadPuzzleFile, BoardPlan> Edited(int level, Action<JsonObject> edit, Action<JsonObject>? editFile = null)
     {
         var text = File.ReadAllText(ContentFiles.PathOf(RoadPuzzleLevels.FilePath));
         var root = JsonNode.Parse(text, documentOptions: new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip })!.AsObject();
@@ -59,7 +59,7 @@ public sealed class LevelDataTests
         { "no solution", l => l.Remove("solution"), "solution", "missing" },
         { "start turns for a tile off the board", l => l["turns"] = new JsonArray(new JsonObject { ["cell"] = Ints(2, 0), ["rotetitRoad"] = Ints(90, 180) }), "turns[0].cell", "outside" },
         { "an empty entry of start turns", l => l["turns"] = new JsonArray((JsonNode?)null), "turns[0]", "empty" },
-        { "a level number out of place", l => l["level"] = 7, "level", "entry 1" },
+        { "a level number out of place", l => l["level"] = 7, "levels[1].level", "entry 1" },
         { "a board too big for the screen", l => l["tiles"] = Rows("───────"), "tiles", "at most 6" },
     };
 
@@ -75,7 +75,7 @@ public sealed class LevelDataTests
         Assert.Equal("levels.json", problem.File);
         Assert.Equal(field, problem.Field);
         Assert.Contains(words, problem.Message, StringComparison.Ordinal);
-        Assert.Null(levels.Plan(1));
+        Assert.Null(levels.Level(1));
         Assert.Null(levels.Problem(2));
     }
 
@@ -136,7 +136,7 @@ public sealed class LevelDataTests
     [Fact]
     public void The_road_of_a_crossing_level_runs_through_the_crossing_both_ways_to_the_far_edge()
     {
-        var plan = RoadPuzzleLevels.Shipped.Plan(7)!;
+        var plan = RoadPuzzleLevels.Shipped.Level(7)!;
 
         var crossing = plan.Cells.Single(c => plan[c].Kind == TileKind.Crossing);
         var passes = plan.Route.Where(s => s.Cell == crossing).ToList();

@@ -73,7 +73,7 @@ public sealed class PlaythroughTests
         Assert.True(ControllerGame8.moveTruckPlayer, "the drive flag is class-wide and outlives the scene");
 
         host.OpenScene(PetnashkiScene.Name);
-        var plan = host.Levels.Plan(2)!;
+        var plan = host.Levels.Level(2)!;
         Assert.False(ControllerGame8.moveTruckPlayer);
         Assert.False(host.Controller.DriveStarted);
         Assert.False(host.Controller.TilesLocked);

@@ -16,7 +16,7 @@ public sealed class PuzzleHost : IDisposable
 {
     private readonly LogCapture _log;
 
-    public PuzzleHost(RoadPuzzleLevels? levels = null, int seed = 0, IEnumerable<(string Name, Action<Scene> Build)>? scenes = null)
+    public PuzzleHost(LevelTable<RoadPuzzleFile, BoardPlan>? levels = null, int seed = 0, IEnumerable<(string Name, Action<Scene> Build)>? scenes = null)
     {
         ClassStateResets.ResetAll();
         _log = Log.Capture();
@@ -30,7 +30,7 @@ public sealed class PuzzleHost : IDisposable
         Host.Step();
     }
 
-    public RoadPuzzleLevels Levels { get; }
+    public LevelTable<RoadPuzzleFile, BoardPlan> Levels { get; }
     public HeadlessHost Host { get; }
     public GameRuntime Runtime => Host.Runtime;
     public SettingsStore Store => Runtime.Store;

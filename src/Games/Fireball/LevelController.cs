@@ -46,11 +46,11 @@ public sealed class LevelController : Component
     public Placement? _buildPoint;
     public Entity? newlevelGame;
 
-    /// <summary>
-    /// Indexed by the level number itself; entry 0 is never used. Left empty when the scene has
-    /// no level data at all, a problem already reported where the data was read.
-    /// </summary>
+    /// <summary>Indexed by the level number itself; entry 0 is never used. Empty when the scene has no level data at all.</summary>
     public Template?[] _levelGame = [];
+
+    /// <summary>Level data: why level N cannot be built, when its data failed its checks (null when it is fine).</summary>
+    public Func<int, LevelDataException?>? levelProblem;
 
     public Label? levelCauntText;
     public Entity? _tapText;
@@ -88,11 +88,10 @@ public sealed class LevelController : Component
         if (levelCauntText != null) levelCauntText.Text = "LEVEL " + Level.ToString(CultureInfo.InvariantCulture);
 
         var template = Level < _levelGame.Length ? _levelGame[Level] : null;
-        if (template == null && _levelGame.Length == 0)
+        if (levelProblem?.Invoke(Level) is { } problem)
         {
-            // The reader has logged the real problem and the shell shows its notice; a second
-            // error here would only bury it.
-            Log.Info("Fireball: the scene opens without a level, as its level data could not be used.");
+            // Logged with file, level and field; the shell shows the player its notice.
+            LevelData.Report(Runtime, problem);
         }
         else if (template == null)
         {

@@ -59,7 +59,9 @@ public sealed class GameManagerGame6 : Component
             _strelka?.SetActive(true);
         }
         var players = Runtime.FindAllWithTag(PlayerTag);
-        if (players.Count != 1) Log.Error($"A puzzle truck level needs exactly one entity tagged \"{PlayerTag}\"; level {Level} has {players.Count}.");
+        // A level whose data failed its checks was not built; its problem is already reported.
+        bool built = Runtime.FindComponent<LevelGeneratorGame6>()?.Problem == null;
+        if (players.Count != 1 && built) Log.Error($"A puzzle truck level needs exactly one entity tagged \"{PlayerTag}\"; level {Level} has {players.Count}.");
         truckPlayer = players.Count > 0 ? players[0].Placement : null;
         if (levelText != null) levelText.Text = "LEVEL " + Level.ToString(CultureInfo.InvariantCulture);
         _levelComplete?.SetActive(false);

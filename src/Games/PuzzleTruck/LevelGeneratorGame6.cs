@@ -16,9 +16,15 @@ public sealed class LevelGeneratorGame6 : Component
     /// <summary>The spawned level.</summary>
     public Entity? newlevelCar;
 
-    /// <summary>Entry N is level N; entry 0 is the fresh install's first level.</summary>
-    public List<Template> _levelCar = [];
+    /// <summary>Entry N is level N; entry 0 is the fresh install's first level. Null for an entry whose data failed its checks.</summary>
+    public List<Template?> _levelCar = [];
+
+    /// <summary>Level data: why entry N cannot be built, when its data failed its checks (null when it is fine).</summary>
+    public Func<int, LevelDataException?>? levelProblem;
 #pragma warning restore IDE1006
+
+    /// <summary>Why the entry being played could not be built, once it has been reported; null when it was built.</summary>
+    public LevelDataException? Problem { get; private set; }
 
     protected override void OnCreated()
     {
@@ -31,6 +37,18 @@ public sealed class LevelGeneratorGame6 : Component
             return;
         }
         if (entry != stored) Log.Warning($"\"{GameLevels.PuzzleTruck.Key}\" held {stored.ToString(CultureInfo.InvariantCulture)}; entry {entry.ToString(CultureInfo.InvariantCulture)} is built instead.");
-        newlevelCar = Spawn(_levelCar[entry], _buildPoint.Position, Quaternion.Identity, _buildPoint.Entity);
+        Problem = levelProblem?.Invoke(entry);
+        if (Problem != null)
+        {
+            // Logged with file, level and field; the shell shows the player its notice.
+            LevelData.Report(Runtime, Problem);
+            return;
+        }
+        if (_levelCar[entry] is not { } level)
+        {
+            Log.Error($"The level generator has no template for entry {entry.ToString(CultureInfo.InvariantCulture)}; nothing is built.");
+            return;
+        }
+        newlevelCar = Spawn(level, _buildPoint.Position, Quaternion.Identity, _buildPoint.Entity);
     }
 }

@@ -13,15 +13,22 @@ public sealed class PuzzleTruckModule : IGameModule, ILevelFileCheck
 
     public string EntryScene => PuzzleTruckScene.Name;
 
-    public int LevelCount => PuzzleTruckLevels.LastLevel;
+    public int LevelCount => GameLevels.PuzzleTruck.LastLevel;
 
     public void PrepareLevel(SettingsStore store, int level) => store.SetInt(GameLevels.PuzzleTruck.Key, level);
 
-    public IGameBot CreateBot(int level) => new PuzzleTruckBot(PuzzleTruckLevels.Load().Levels[level].Solution);
+    /// <summary>A level that cannot be played gets a bot with nothing to tap: the scene shows its problem instead.</summary>
+    public IGameBot CreateBot(int level)
+    {
+        if (level < 0 || level > GameLevels.PuzzleTruck.LastLevel)
+        {
+            throw new ArgumentOutOfRangeException(nameof(level), level, $"The puzzle truck has levels 1 to {GameLevels.PuzzleTruck.LastLevel}.");
+        }
+        return new PuzzleTruckBot(PuzzleTruckLevels.Shipped.Level(level)?.Solution ?? []);
+    }
 
-    public string LevelFile => PuzzleTruckLevels.FileName;
+    public string LevelFile => PuzzleTruckLevels.Rules.LevelFile;
 
-    // The load stops at the first level found wrong, so there is at most one problem to tell.
-    public IReadOnlyList<LevelDataException> CheckLevelFile(string text, string fileName) =>
-        ILevelFileCheck.FirstProblemOf(() => PuzzleTruckLevels.Parse(text, fileName));
+    // A broken level stops only itself, so every level's problem is told; a problem of the whole file is told once.
+    public IReadOnlyList<LevelDataException> CheckLevelFile(string text, string fileName) => PuzzleTruckLevels.Parse(text, fileName).Problems;
 }

@@ -17,14 +17,9 @@ public sealed class RoadPuzzleModule : IGameModule, ILevelFileCheck
 
     public IGameBot CreateBot(int level) => new RoadPuzzleBot(RoadPuzzleLevels.Shipped, level);
 
-    public string LevelFile => RoadPuzzleLevels.FilePath;
+    public string LevelFile => RoadPuzzleLevels.Rules.LevelFile;
 
-    // A broken level stops only itself here, so every level's problem is told, entry 0 included;
+    // A broken level stops only itself, so every level's problem is told, entry 0 included;
     // a problem of the whole file stops them all and is told once.
-    public IReadOnlyList<LevelDataException> CheckLevelFile(string text, string fileName)
-    {
-        var levels = RoadPuzzleLevels.Parse(text, fileName);
-        if (levels.FileProblem is { } whole) return [whole];
-        return [.. Enumerable.Range(0, levels.Count).Select(levels.Problem).OfType<LevelDataException>()];
-    }
+    public IReadOnlyList<LevelDataException> CheckLevelFile(string text, string fileName) => RoadPuzzleLevels.Parse(text, fileName).Problems;
 }

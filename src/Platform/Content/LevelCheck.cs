@@ -36,12 +36,18 @@ public sealed class LevelCheck(string file, int level)
     public LevelCheck NotBlank(string? text, string field) =>
         Require(!string.IsNullOrWhiteSpace(text), field, "must not be blank");
 
+    /// <summary>The problems as one error: the first names its field, the others follow in its text; null when none was found.</summary>
+    public LevelDataException? AsException()
+    {
+        if (Ok) return null;
+        var (field, problem) = _problems[0];
+        var more = _problems.Count > 1 ? $" (and {_problems.Count - 1} more: {string.Join("; ", _problems.Skip(1).Select(p => $"{p.Field} {p.Problem}"))})" : "";
+        return new LevelDataException(file, level, field, problem + more);
+    }
+
     /// <summary>Throws the first problem, with the count of the others, when any was found.</summary>
     public void ThrowIfFailed()
     {
-        if (Ok) return;
-        var (field, problem) = _problems[0];
-        var more = _problems.Count > 1 ? $" (and {_problems.Count - 1} more: {string.Join("; ", _problems.Skip(1).Select(p => $"{p.Field} {p.Problem}"))})" : "";
-        throw new LevelDataException(file, level, field, problem + more);
+        if (AsException() is { } problem) throw problem;
     }
 }

@@ -3,7 +3,8 @@ namespace MachinePark.Platform;
 /// <summary>
 /// Offered by a game module whose levels come from a data file under <c>content/</c>: the same
 /// checks the game runs when it loads the file, on any text of it, so tests and tools can check
-/// every game's file without knowing the game.
+/// every game's file without knowing the game. A game whose levels are a <see cref="LevelTable{TFile, TLevel}"/>
+/// answers with <c>LevelTables.Parse(rules, text, fileName).Problems</c>.
 /// </summary>
 public interface ILevelFileCheck
 {
@@ -15,23 +16,6 @@ public interface ILevelFileCheck
     /// loads clean; <paramref name="fileName"/> names the file in the problems.
     /// </summary>
     IReadOnlyList<LevelDataException> CheckLevelFile(string text, string fileName);
-
-    /// <summary>
-    /// The problems of a check that stops at the first one it finds (most loads do): none when
-    /// <paramref name="parse"/> runs through, else the one it threw.
-    /// </summary>
-    static IReadOnlyList<LevelDataException> FirstProblemOf(Action parse)
-    {
-        try
-        {
-            parse();
-            return [];
-        }
-        catch (LevelDataException e)
-        {
-            return [e];
-        }
-    }
 
     /// <summary>The problems of the shipped file; one that cannot be read is a problem too.</summary>
     IReadOnlyList<LevelDataException> CheckShippedLevelFile()

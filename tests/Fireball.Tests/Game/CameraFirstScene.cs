@@ -6,7 +6,7 @@ namespace MachinePark.Fireball.Tests.Game;
 /// </summary>
 public static class CameraFirstScene
 {
-    public static void Build(Scene scene, FireballTable table, bool linked)
+    public static void Build(Scene scene, FireballFile table, bool linked)
     {
         var controller = new LevelController
         {

@@ -6,7 +6,7 @@ namespace MachinePark.Fireball.Tests.Levels;
 /// <summary>The shipped level file as text, with one level's fields replaced, for tests of the level checks.</summary>
 public static class LevelJson
 {
-    private static readonly string Shipped = File.ReadAllText(ContentFiles.PathOf(FireballTable.File));
+    private static readonly string Shipped = File.ReadAllText(ContentFiles.PathOf(FireballFile.Path));
 
     /// <summary>The file with level 3 made a plain one-box level, then given these fields (JSON members without braces).</summary>
     public static string WithLevel3(string fields)

@@ -70,7 +70,7 @@ public sealed class PlaythroughTests
     {
         using var game = new FireballHost();
         var output = new StringWriter();
-        var results = new BotRunner(game.Host, new FireballModule(), output).Run(Enumerable.Range(1, FireballLevels.LastLevel));
+        var results = new BotRunner(game.Host, new FireballModule(), output).Run(Enumerable.Range(1, GameLevels.Fireball.LastLevel));
         Assert.True(results.All(r => r.Won), output.ToString());
         Assert.EndsWith("bot: won 16 of 16 levels", output.ToString().TrimEnd(), StringComparison.Ordinal);
     }

@@ -21,7 +21,7 @@ public sealed class BrokenLevelDataTests
         { "a missing field", 3, f => Level(f, 3).Remove("tiles"), "level 3, field 'tiles'" },
         { "a wrong type", 3, f => Level(f, 3)["tiles"] = 5, "level 3, field '$.levels[3].tiles'" },
         { "an out-of-range value", 3, f => Level(f, 3)["start"] = new JsonArray(9, 0), "level 3, field 'start'" },
-        { "a level left empty", 16, f => f["levels"]![16] = null, "level 16, field '(level)'" },
+        { "a level left empty", 16, f => f["levels"]![16] = null, "level 16, field 'levels[16]'" },
         // Levels after a gap would move up one place, so a short list stops every level, naming the one left out.
         { "a level left off the end of the list", 16, f => f["levels"]!.AsArray().RemoveAt(16), "level 16, field 'levels'" },
         { "a level left out of the middle", 3, f => f["levels"]!.AsArray().RemoveAt(9), "level 9, field 'levels'" },

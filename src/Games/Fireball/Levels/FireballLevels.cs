@@ -1,17 +1,19 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text.Json.Serialization.Metadata;
 using MachinePark.Platform;
+using MachinePark.Shell;
 
 namespace MachinePark.Fireball;
 
 /// <summary>
-/// Reads content/fireball/levels.json and checks every rule a level must obey, so a mistake
-/// stops with the file, the level and the field named instead of a level that cannot end.
+/// The fireball game's levels: content/fireball/levels.json holds levels 1 to 16, each stating
+/// its number, and the rules every level obeys, so a mistake stops that level with the file, the
+/// level and the field named instead of a level that cannot end. The table reads and keeps the
+/// file (<see cref="LevelTables"/>); these are only the game's own rules.
 /// </summary>
-public static class FireballLevels
+public sealed class FireballLevels : LevelRules<FireballFile, FireballLevel, FireballLevel>
 {
-    public const int LastLevel = 16;
-
     /// <summary>How close two solids may start before they count as overlapping (the physics would push them apart).</summary>
     private const float OverlapTolerance = 0.02f;
 
@@ -19,74 +21,25 @@ public static class FireballLevels
     public const float MinBoxSide = 0.25f;
     public const float MaxBoxSide = 12f;
 
-    public static FireballTable Load()
-    {
-        var table = Numbered(() => LevelData.Load(FireballTable.File, FireballJson.Default.FireballTable));
-        Check(table, FireballTable.File);
-        return table;
-    }
+    public static FireballLevels Rules { get; } = new();
 
-    public static FireballTable Parse(string json, string fileName = FireballTable.File)
-    {
-        var table = Numbered(() => LevelData.Parse(json, fileName, FireballJson.Default.FireballTable));
-        Check(table, fileName);
-        return table;
-    }
+    /// <summary>The shipped levels, read and checked once per run.</summary>
+    public static LevelTable<FireballFile, FireballLevel> Shipped => LevelTables.Shipped(Rules);
 
-    /// <summary>
-    /// A problem found while reading names the entry of "levels" it is in; this game numbers its
-    /// levels from 1, so entry i is level i + 1, and the error says so.
-    /// </summary>
-    private static FireballTable Numbered(Func<FireballTable> read)
-    {
-        try
-        {
-            return read();
-        }
-        catch (LevelDataException e) when (e.Field.StartsWith("$.levels[", StringComparison.Ordinal))
-        {
-            throw new LevelDataException(e.File, e.Level + 1, e.Field, e.Problem, e);
-        }
-    }
+    /// <summary>Level file text, checked; <paramref name="fileName"/> names it in the problems.</summary>
+    public static LevelTable<FireballFile, FireballLevel> Parse(string json, string fileName = FireballFile.Path) => LevelTables.Parse(Rules, json, fileName);
 
-    /// <summary>Throws a <see cref="LevelDataException"/> naming the first level (and field) that breaks a rule.</summary>
-    public static void Check(FireballTable table, string file)
-    {
-        CheckStage(table.Stage, file).ThrowIfFailed();
-        if (LevelList.Problem(file, table.Levels, 1, LastLevel, l => l.Level) is { } listed) throw listed;
-        for (int i = 0; i < table.Levels.Count; i++)
-        {
-            // A null entry in the file ("levels": [ ..., null ]) would fail deep in the checks below.
-            if (table.Levels[i] is null) throw new LevelDataException(file, i + 1, Field(i, "level"), "is empty, must hold the level");
-        }
-        // Entry i stands for level i + 1 whatever number it states, so the problem names the
-        // level the first misnumbered entry holds the place of; the others follow in its message.
-        int firstWrong = FirstMisnumbered(table.Levels);
-        if (firstWrong >= 0)
-        {
-            var numbers = new LevelCheck(file, firstWrong + 1);
-            for (int i = firstWrong; i < table.Levels.Count; i++)
-            {
-                numbers.Require(table.Levels[i].Level == i + 1, Field(i, "level"),
-                    $"is {table.Levels[i].Level.ToString(CultureInfo.InvariantCulture)}, must be {(i + 1).ToString(CultureInfo.InvariantCulture)} (levels are listed in order, 1 to {LastLevel.ToString(CultureInfo.InvariantCulture)})");
-            }
-            numbers.ThrowIfFailed();
-        }
-        foreach (var level in table.Levels) CheckLevel(level, table.Stage, file).ThrowIfFailed();
-    }
+    public override string LevelFile => FireballFile.Path;
+    public override JsonTypeInfo<FireballFile> FileType => FireballJson.Default.FireballFile;
+    public override int FirstLevel => 1;
+    public override int LastLevel => GameLevels.Fireball.LastLevel;
+    public override IReadOnlyList<FireballLevel?> LevelsOf(FireballFile file) => file.Levels;
+    public override Func<FireballLevel, int> NumberOf => l => l.Level;
 
-    private static int FirstMisnumbered(IReadOnlyList<FireballLevel> levels)
-    {
-        for (int i = 0; i < levels.Count; i++)
-        {
-            if (levels[i].Level != i + 1) return i;
-        }
-        return -1;
-    }
+    public override void CheckFile(FireballFile file, LevelCheck check) => CheckStage(file.Stage, check);
 
-    private static LevelCheck CheckStage(FireballStage stage, string file)
+    private static void CheckStage(FireballStage stage, LevelCheck check)
     {
-        var check = new LevelCheck(file, 0);
         check.Require(stage.PlatformTop.IsFinite, "stage.platformTop", "must be finite");
         check.Positive(stage.PlatformSize.X, "stage.platformSize.x").Positive(stage.PlatformSize.Y, "stage.platformSize.y").Positive(stage.PlatformSize.Z, "stage.platformSize.z");
         check.Require(stage.BridgeTop.IsFinite, "stage.bridgeTop", "must be finite");
@@ -98,13 +51,12 @@ public static class FireballLevels
         check.Require(stage.CameraOffset.IsFinite, "stage.cameraOffset", "must be finite");
         check.InRange(stage.CameraPitch, -80f, 80f, "stage.cameraPitch");
         check.Require(stage.CameraStart.IsFinite && stage.CameraStart.Y > 0f, "stage.cameraStart", "must be finite and above the ground");
-        return check;
     }
 
     /// <summary>The rules of one level, each problem naming its field.</summary>
-    public static LevelCheck CheckLevel(FireballLevel level, FireballStage stage, string file)
+    public override FireballLevel CheckLevel(FireballFile file, int number, FireballLevel level, LevelCheck check)
     {
-        var check = new LevelCheck(file, level.Level);
+        var stage = file.Stage;
         check.NotEmpty(level.Boxes, "boxes");
         var names = new HashSet<string>(StringComparer.Ordinal);
         var solids = new List<(string Field, Vector3 Min, Vector3 Max)>();
@@ -152,7 +104,7 @@ public static class FireballLevels
             check.Require(used.Add(name), field, $"taps \"{name}\" twice");
         }
 
-        if (level.Level == 1)
+        if (number == 1)
         {
             check.Require(level.Hint != null, "hint", "must be given: the first level shows the hints");
             if (level.Hint != null)
@@ -167,7 +119,7 @@ public static class FireballLevels
         {
             check.Require(level.Hint == null, "hint", "is shown on level 1 only");
         }
-        return check;
+        return level;
     }
 
     public static Vector3 PlatformMin(FireballStage stage) =>
@@ -186,6 +138,4 @@ public static class FireballLevels
         a.Min.X < b.Max.X - OverlapTolerance && b.Min.X < a.Max.X - OverlapTolerance
         && a.Min.Y < b.Max.Y - OverlapTolerance && b.Min.Y < a.Max.Y - OverlapTolerance
         && a.Min.Z < b.Max.Z - OverlapTolerance && b.Min.Z < a.Max.Z - OverlapTolerance;
-
-    private static string Field(int index, string name) => $"levels[{index.ToString(CultureInfo.InvariantCulture)}].{name}";
 }

@@ -16,22 +16,27 @@ public static class FireballScene
 
     public static SceneDefinition Definition { get; } = new(Name, Build);
 
-    public static void Build(Scene scene) => BuildReading(scene, FireballLevels.Load);
+    public static void Build(Scene scene) => Build(scene, FireballLevels.Shipped);
 
-    /// <summary>Builds the scene from the table a reader gives, reporting a table that cannot be used.</summary>
-    public static void BuildReading(Scene scene, Func<FireballTable> read)
+    /// <summary>
+    /// Builds the scene from a checked table: only the levels that passed their checks get a
+    /// template, and the controller asks the table for the problem of the level it is about to
+    /// build. A broken level is reported (logged, and the shell shows the player a friendly card
+    /// with the way home) when it is played, and the scene opens without it; the other levels play.
+    /// </summary>
+    public static void Build(Scene scene, LevelTable<FireballFile, FireballLevel> table)
     {
-        FireballTable? table = null;
-        // A file that cannot be used is logged and reported; the shell shows the player a
-        // friendly card with the way home, and the scene opens without a level.
-        LevelData.TryLoad(scene.Runtime, () => table = read());
-        Build(scene, table);
+        var usable = table.File is { } file ? file with { Levels = [.. table.LevelNumbers.Select(table.Level).OfType<FireballLevel>()] } : null;
+        Build(scene, usable, table.Problem);
     }
 
-    /// <summary>Builds the scene from a table (null: the scene without any level).</summary>
-    public static void Build(Scene scene, FireballTable? table)
+    /// <summary>
+    /// Builds the scene from level records as they are (null: the scene without any level), for
+    /// fixtures the checks would refuse; <paramref name="levelProblem"/> says why a level cannot be built.
+    /// </summary>
+    public static void Build(Scene scene, FireballFile? file, Func<int, LevelDataException?>? levelProblem = null)
     {
-        var stage = table?.Stage ?? new FireballStage();
+        var stage = file?.Stage ?? new FireballStage();
 
         var buildPoint = scene.CreateEntity("BuildPoint");
         var buildPointFon = scene.CreateEntity("BuildPointFon");
@@ -41,7 +46,7 @@ public static class FireballScene
         var hud = Hud.Build(scene);
         var complete = LevelPanels.Complete<NextLevelGame4>(scene);
         var restart = LevelPanels.Restart<RestartLevelGame4>(scene);
-        var hints = table?.Find(1)?.Hint is { } hint ? HintBuilder.Build(scene, table.Find(1)!, hint) : null;
+        var hints = file?.Find(1)?.Hint is { } hint ? HintBuilder.Build(scene, file.Find(1)!, hint) : null;
 
         var blast = BlastTemplate.Create();
         var controller = scene.CreateEntity(ControllerName).AddComponent<LevelController>(c =>
@@ -51,7 +56,8 @@ public static class FireballScene
             c._levelFon4 = Backgrounds.Create();
             c._buildPointFon = buildPointFon.Placement;
             c._buildPoint = buildPoint.Placement;
-            c._levelGame = table != null ? LevelTemplates.Create(table, blast) : [];
+            c._levelGame = file != null ? LevelTemplates.Create(file, blast) : [];
+            c.levelProblem = levelProblem;
             c._fallLimitY = stage.GroundTop - FallMargin;
             c.uiFillImage = hud.Fill;
             c.uiStartText = hud.Count;

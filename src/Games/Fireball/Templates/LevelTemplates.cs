@@ -1,4 +1,5 @@
 using System.Globalization;
+using MachinePark.Shell;
 
 namespace MachinePark.Fireball;
 
@@ -7,12 +8,12 @@ public static class LevelTemplates
 {
     public static string NameOf(int level) => "Level" + level.ToString(CultureInfo.InvariantCulture);
 
-    public static Template?[] Create(FireballTable table, Template? blast)
+    public static Template?[] Create(FireballFile file, Template? blast)
     {
-        var templates = new Template?[FireballLevels.LastLevel + 1];
-        foreach (var level in table.Levels)
+        var templates = new Template?[GameLevels.Fireball.LastLevel + 1];
+        foreach (var level in file.Levels)
         {
-            if (level.Level < 1 || level.Level >= templates.Length) continue;
+            if (level == null || level.Level < 1 || level.Level >= templates.Length) continue;
             templates[level.Level] = Create(level, blast);
         }
         return templates;

@@ -1,19 +1,22 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+using MachinePark.Shell;
 
 namespace MachinePark.PuzzleTruck;
 
 /// <summary>
-/// Reads and checks the level table. Every rule a level must obey is checked here when the
-/// table loads, and a broken level is refused with the file, the level and the field named.
+/// The puzzle truck's levels: content/puzzletruck/levels.json lists entries 0 to 12, entry N
+/// being level N and entry 0 the copy of level 1 that a fresh install opens, and the rules every
+/// level obeys, each broken one named by file, level and field. The table reads and keeps the
+/// file (<see cref="LevelTables"/>); these are only the game's own rules.
 /// </summary>
-public static class PuzzleTruckLevels
+public sealed class PuzzleTruckLevels : LevelRules<PuzzleTruckFile, LevelPlan, LevelPlan>
 {
     public const string FileName = "puzzletruck/levels.json";
-    public const int LastLevel = 12;
 
     /// <summary>Entries 0 to 12: entry 0 is the copy of level 1 that a fresh install opens.</summary>
-    public const int EntryCount = LastLevel + 1;
+    public static int EntryCount => GameLevels.PuzzleTruck.LastLevel + 1;
 
     public const int MinSpeed = 1;
     public const int MaxSpeed = 20;
@@ -21,35 +24,37 @@ public static class PuzzleTruckLevels
     /// <summary>The finish box: as high and as wide as the road, so only its place along the drive matters.</summary>
     public static readonly Vector2 FinishHeightAndWidth = new(3.2f, 3.6f);
 
-    public static PuzzleTruckFile Load() => Check(LevelData.Load(FileName, PuzzleTruckJsonContext.Default.PuzzleTruckFile), FileName);
+    public static PuzzleTruckLevels Rules { get; } = new();
 
-    public static PuzzleTruckFile Parse(string json, string fileName = FileName) =>
-        Check(LevelData.Parse(json, fileName, PuzzleTruckJsonContext.Default.PuzzleTruckFile), fileName);
+    /// <summary>The shipped levels, read and checked once per run.</summary>
+    public static LevelTable<PuzzleTruckFile, LevelPlan> Shipped => LevelTables.Shipped(Rules);
 
-    /// <summary>Checks every entry and the table as a whole; throws the first level found wrong, with all its problems.</summary>
-    public static PuzzleTruckFile Check(PuzzleTruckFile file, string fileName = FileName)
+    /// <summary>Level file text, checked; <paramref name="fileName"/> names it in the problems.</summary>
+    public static LevelTable<PuzzleTruckFile, LevelPlan> Parse(string json, string fileName = FileName) => LevelTables.Parse(Rules, json, fileName);
+
+    public override string LevelFile => FileName;
+    public override JsonTypeInfo<PuzzleTruckFile> FileType => PuzzleTruckJsonContext.Default.PuzzleTruckFile;
+
+    // Entry 0 is the fresh install's copy of level 1, so the list counts from 0.
+    public override int FirstLevel => 0;
+    public override int LastLevel => GameLevels.PuzzleTruck.LastLevel;
+    public override IReadOnlyList<LevelPlan?> LevelsOf(PuzzleTruckFile file) => file.Levels;
+
+    public override void CheckFile(PuzzleTruckFile file, LevelCheck check) => check.InRange(file.TruckSpeed, MinSpeed, MaxSpeed, "truckSpeed");
+
+    public override LevelPlan CheckLevel(PuzzleTruckFile file, int level, LevelPlan record, LevelCheck check)
     {
-        // Entry 0 is the fresh install's copy of level 1, so the list counts from 0.
-        if (LevelList.Problem(fileName, file.Levels, 0, LastLevel) is { } listed) throw listed;
-        var table = new LevelCheck(fileName, 0);
-        table.InRange(file.TruckSpeed, MinSpeed, MaxSpeed, "truckSpeed");
-        table.ThrowIfFailed();
-        for (int i = 0; i < file.Levels!.Count; i++)
+        CheckPlan(record, level, file.TruckSpeed, check);
+        if (level == 0)
         {
-            var level = file.Levels[i];
-            if (level == null) new LevelCheck(fileName, i).Require(false, "levels[" + i.ToString(CultureInfo.InvariantCulture) + "]", "must be a level, not null").ThrowIfFailed();
-            CheckLevel(level!, i, file.TruckSpeed, fileName).ThrowIfFailed();
+            check.Require(file.Levels[1] is { } first && Same(record, first), "levels[0]", "must be a copy of level 1: it is what the first visit after a fresh install plays as level 1");
         }
-        var copy = new LevelCheck(fileName, 0);
-        copy.Require(Same(file.Levels[0], file.Levels[1]), "levels[0]", "must be a copy of level 1: it is what the first visit after a fresh install plays as level 1");
-        copy.ThrowIfFailed();
-        return file;
+        return record;
     }
 
     /// <summary>Every problem of one level, each naming its field.</summary>
-    public static LevelCheck CheckLevel(LevelPlan level, int index, int truckSpeed, string fileName = FileName)
+    private static void CheckPlan(LevelPlan level, int index, int truckSpeed, LevelCheck c)
     {
-        var c = new LevelCheck(fileName, index);
         string at = "levels[" + index.ToString(CultureInfo.InvariantCulture) + "]";
         c.NotBlank(level.Name, at + ".name");
 
@@ -152,7 +157,6 @@ public static class PuzzleTruckLevels
             c.Require(tapped.Add(s.Tap), f + ".tap", string.Create(CultureInfo.InvariantCulture, $"taps box {s.Tap} a second time; it is gone after the first"));
             c.InRange(s.Wait, 0f, 10f, f + ".wait");
         }
-        return c;
     }
 
     /// <summary>The finish box in world space: across the road at its x, from the ground up.</summary>

@@ -21,31 +21,30 @@ public static class PuzzleTruckScene
 
     public static SceneDefinition Definition { get; } = new(Name, Build);
 
-    public static void Build(Scene scene) => Build(scene, PuzzleTruckLevels.Load);
+    public static void Build(Scene scene) => Build(scene, PuzzleTruckLevels.Shipped);
 
     /// <summary>
-    /// Builds the scene from the level table <paramref name="load"/> reads. A table that cannot
-    /// be used is reported (logged, naming the file, the level and the field); the shell then
-    /// shows the player a friendly card with the way home instead of a broken level.
+    /// Builds the scene from a checked table. A problem of the whole file is reported at once
+    /// (logged, naming the file, the level and the field; the shell then shows the player a
+    /// friendly card with the way home) over the bare roadside. A broken level is reported by the
+    /// level generator when that level is played; the other levels build and play.
     /// </summary>
-    public static void Build(Scene scene, Func<PuzzleTruckFile> load)
+    public static void Build(Scene scene, LevelTable<PuzzleTruckFile, LevelPlan> table)
     {
-        PuzzleTruckFile file;
-        try
+        if (table.File is not { } file)
         {
-            file = load();
-        }
-        catch (LevelDataException e)
-        {
-            LevelData.Report(scene.Runtime, e);
+            LevelData.Report(scene.Runtime, table.FileProblem!);
             Dressing(scene);
             return;
         }
-        Build(scene, file);
+        Build(scene, file, table.Problem);
     }
 
-    /// <summary>Builds the scene around a level table that has passed its checks.</summary>
-    public static void Build(Scene scene, PuzzleTruckFile file)
+    /// <summary>
+    /// Builds the scene around level records as they are, for fixtures the checks would refuse;
+    /// <paramref name="levelProblem"/> says why an entry cannot be built.
+    /// </summary>
+    public static void Build(Scene scene, PuzzleTruckFile file, Func<int, LevelDataException?>? levelProblem = null)
     {
         PuzzleTruckState.Touch();
         PuzzleLayers.Apply(PhysicsWorld.Of(scene.Runtime));
@@ -57,10 +56,11 @@ public static class PuzzleTruckScene
         scene.CreateEntity("LevelGenerator").AddComponent<LevelGeneratorGame6>(g =>
         {
             g._buildPoint = buildPoint.Placement;
-            g._levelCar = LevelTemplates.Build(file);
+            g._levelCar = LevelTemplates.Build(file, levelProblem);
+            g.levelProblem = levelProblem;
         });
 
-        var (hand, arrow) = Hints(scene, file.Levels[1].Hint);
+        var (hand, arrow) = Hints(scene, levelProblem?.Invoke(1) == null ? file.Levels[1]?.Hint : null);
 
         var levelText = scene.AddWidget<Label>(LevelTextName, l =>
         {

@@ -7,10 +7,14 @@ public static class LevelTemplates
 {
     public const string NamePrefix = "Level ";
 
-    public static List<Template> Build(PuzzleTruckFile file)
+    /// <summary>A template for every entry that can be built; null for an entry that <paramref name="levelProblem"/> stops.</summary>
+    public static List<Template?> Build(PuzzleTruckFile file, Func<int, LevelDataException?>? levelProblem = null)
     {
-        var templates = new List<Template>(file.Levels.Count);
-        for (int i = 0; i < file.Levels.Count; i++) templates.Add(Build(file.Levels[i], i));
+        var templates = new List<Template?>(file.Levels.Count);
+        for (int i = 0; i < file.Levels.Count; i++)
+        {
+            templates.Add(levelProblem?.Invoke(i) == null && file.Levels[i] is { } plan ? Build(plan, i) : null);
+        }
         return templates;
     }
 

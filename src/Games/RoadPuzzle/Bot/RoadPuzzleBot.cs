@@ -5,7 +5,7 @@ namespace MachinePark.RoadPuzzle;
 /// at each tile of the level's stored solution in turn and taps it until it lies right, then
 /// waits for the truck. It taps where the camera shows the middle of the tile's top.
 /// </summary>
-public sealed class RoadPuzzleBot(RoadPuzzleLevels levels, int level) : IGameBot
+public sealed class RoadPuzzleBot(LevelTable<RoadPuzzleFile, BoardPlan> levels, int level) : IGameBot
 {
     /// <summary>Frames to let pass after a tap before looking again, so every tap is seen.</summary>
     private const int PauseFrames = 2;
@@ -28,7 +28,7 @@ public sealed class RoadPuzzleBot(RoadPuzzleLevels levels, int level) : IGameBot
         }
         var controller = ControllerGame8.InScene(runtime);
         var camera = Camera.Main(runtime);
-        var solution = levels.Record(level)?.Solution;
+        var solution = levels.Level(level)?.Record.Solution;
         if (controller == null || camera == null || solution == null || controller.TilesLocked) return InputSnapshot.Empty;
         if (!(camera.GetComponent<BoardCamera>()?.Framed ?? true)) return InputSnapshot.Empty;
         foreach (var pair in solution)

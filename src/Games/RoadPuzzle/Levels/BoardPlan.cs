@@ -21,14 +21,18 @@ public sealed class BoardPlan
     private readonly TileShape[,] _shapes;
     private readonly Dictionary<Cell, IReadOnlyList<int>> _turns;
 
-    private BoardPlan(TileShape[,] shapes, float tileSize, float roadWidth, float truckScale, Dictionary<Cell, IReadOnlyList<int>> turns)
+    private BoardPlan(LevelRecord record, TileShape[,] shapes, float tileSize, float roadWidth, float truckScale, Dictionary<Cell, IReadOnlyList<int>> turns)
     {
+        Record = record;
         _shapes = shapes;
         _turns = turns;
         TileSize = tileSize;
         RoadWidth = roadWidth;
         TruckScale = truckScale;
     }
+
+    /// <summary>The level as the file holds it (the bot reads its solution there).</summary>
+    public LevelRecord Record { get; }
 
     public int Columns => _shapes.GetLength(0);
     public int Rows => _shapes.GetLength(1);
@@ -106,7 +110,7 @@ public sealed class BoardPlan
         var shapes = ReadTiles(record.Tiles, check);
         if (shapes == null) return null;
         var turns = ReadTurns(record, shapes, check);
-        var plan = new BoardPlan(shapes, file.TileSize, file.RoadWidth, file.TruckScale, turns);
+        var plan = new BoardPlan(record, shapes, file.TileSize, file.RoadWidth, file.TruckScale, turns);
         return plan.TraceRoad(record.Start, check) ? plan : null;
     }
 

@@ -1,119 +1,142 @@
 using System.Globalization;
+using System.Text.Json.Serialization.Metadata;
+using MachinePark.Shell;
 
 namespace MachinePark.RoadPuzzle;
 
 /// <summary>
-/// The game's levels as loaded and checked from "roadpuzzle/levels.json". A file that cannot
-/// be read or whose shared sizes are wrong stops every level; a level that breaks a rule stops
-/// that level alone. Each problem names the file, the level and the field.
+/// The road-tile puzzle's levels: "roadpuzzle/levels.json" lists entries 0 to 16, entry N being
+/// level N (entry 0 is never played, but checked like the others), and the rules every level
+/// obeys, each broken one named by level and field: a board whose road runs whole from the start
+/// tile to the far edge, at least one counted tile and one that cannot start right (so the board
+/// never starts solved), start turns the draw can use, waypoints whose names sort in driving
+/// order and that the truck's turning circle can reach, a bot solution naming every counted tile
+/// once, and a board no earlier level has. The table reads and keeps the file
+/// (<see cref="LevelTables"/>) and lays out each level as a <see cref="BoardPlan"/>.
 /// </summary>
-public sealed class RoadPuzzleLevels
+public sealed class RoadPuzzleLevels : LevelRules<RoadPuzzleFile, LevelRecord, BoardPlan>
 {
     public const string FilePath = "roadpuzzle/levels.json";
 
-    private static readonly Lazy<RoadPuzzleLevels> LazyShipped = new(() => Load(FilePath));
+    public static RoadPuzzleLevels Rules { get; } = new();
 
-    private readonly BoardPlan?[] _plans;
-    private readonly LevelDataException?[] _problems;
+    /// <summary>The shipped levels, read and checked once per run.</summary>
+    public static LevelTable<RoadPuzzleFile, BoardPlan> Shipped => LevelTables.Shipped(Rules);
 
-    private RoadPuzzleLevels(string fileName, RoadPuzzleFile? file, LevelDataException? fileProblem)
+    /// <summary>Level file text, checked; <paramref name="fileName"/> names it in the problems.</summary>
+    public static LevelTable<RoadPuzzleFile, BoardPlan> Parse(string json, string fileName) => LevelTables.Parse(Rules, json, fileName);
+
+    public override string LevelFile => FilePath;
+    public override JsonTypeInfo<RoadPuzzleFile> FileType => RoadPuzzleJsonContext.Default.RoadPuzzleFile;
+
+    // The list has an entry for every value the level key takes, and entry 0.
+    public override int FirstLevel => 0;
+    public override int LastLevel => GameLevels.RoadPuzzle.LastLevel;
+    public override IReadOnlyList<LevelRecord?>? LevelsOf(RoadPuzzleFile file) => file.Levels;
+    public override Func<LevelRecord, int> NumberOf => l => l.Level;
+
+    /// <summary>The sizes every board shares.</summary>
+    public override void CheckFile(RoadPuzzleFile file, LevelCheck check)
     {
-        FileName = fileName;
-        File = file;
-        FileProblem = fileProblem;
-        int count = LevelRules.EntriesNeeded;
-        _plans = new BoardPlan?[count];
-        _problems = new LevelDataException?[count];
-        if (file == null || fileProblem != null) return;
-        for (int i = 0; i < count; i++)
+        // Whether the truck can take the bends on tiles of this size is the waypoint rule's to say.
+        check.InRange(file.TileSize, 8f, 60f, "tileSize");
+        check.InRange(file.RoadWidth, 2f, file.TileSize * 0.7f, "roadWidth");
+        check.InRange(file.TruckScale, 0.5f, 4f, "truckScale");
+    }
+
+    /// <summary>Checks level <paramref name="level"/> and lays out its board; null when the board cannot be laid out.</summary>
+    public override BoardPlan? CheckLevel(RoadPuzzleFile file, int level, LevelRecord record, LevelCheck check)
+    {
+        CheckTurns(record.RotetitRoad, "rotetitRoad", check);
+        for (int i = 0; i < (record.Turns?.Count ?? 0); i++) CheckTurns(record.Turns![i]?.RotetitRoad, $"turns[{i}].rotetitRoad", check);
+
+        var plan = BoardPlan.Create(record, file, check);
+        if (plan == null) return null;
+
+        var counted = plan.CountedCells.ToList();
+        check.Require(counted.Count > 0, "tiles", "has no straight or bend tile, so there is nothing to put right and the truck could never start");
+        check.Require(counted.Exists(c => !CanStartCorrect(plan, c)), "rotetitRoad",
+            "lets every counted tile start in its right place, so a level could start already solved; give at least one bend start turns that are not whole turns (the default 90, 180 does)");
+        CheckWaypoints(plan, check);
+        CheckSolution(record.Solution, plan, counted, check);
+        CheckOwnBoard(file, level, record, check);
+        return plan;
+    }
+
+    /// <summary>Every played level needs a board of its own: the same tiles and start as an earlier level stop the later one.</summary>
+    private static void CheckOwnBoard(RoadPuzzleFile file, int level, LevelRecord record, LevelCheck check)
+    {
+        if (level < 1 || record.Tiles == null || record.Start == null) return;
+        string board = BoardKey(record);
+        for (int earlier = 1; earlier < level; earlier++)
         {
-            var (check, plan) = LevelRules.CheckLevel(file, i, fileName);
-            _problems[i] = Problem(check);
-            _plans[i] = _problems[i] == null ? plan : null;
-        }
-        var boards = new Dictionary<string, int>(StringComparer.Ordinal);
-        for (int i = 1; i < count; i++)
-        {
-            var record = file.Levels![i];
-            if (record == null || _problems[i] != null) continue;
-            var key = string.Join("/", record.Tiles!) + "@" + string.Join(",", record.Start!);
-            if (boards.TryGetValue(key, out int earlier))
+            if (file.Levels![earlier] is { Tiles: not null, Start: not null } other && BoardKey(other) == board)
             {
-                _problems[i] = new LevelDataException(fileName, i, "tiles",
+                check.Require(false, "tiles",
                     string.Create(CultureInfo.InvariantCulture, $"is the same board as level {earlier}; every level needs a board of its own"));
-                _plans[i] = null;
+                return;
             }
-            else boards[key] = i;
         }
     }
 
-    /// <summary>The levels shipped with the game, loaded once.</summary>
-    public static RoadPuzzleLevels Shipped => LazyShipped.Value;
+    private static string BoardKey(LevelRecord record) => string.Join("/", record.Tiles!) + "@" + string.Join(",", record.Start!);
 
-    public string FileName { get; }
-    public RoadPuzzleFile? File { get; }
-
-    /// <summary>Why no level of the file can be played, when none can.</summary>
-    public LevelDataException? FileProblem { get; }
-
-    public int Count => _plans.Length;
-
-    /// <summary>The laid-out board of entry N, or null when it failed its checks.</summary>
-    public BoardPlan? Plan(int level) => level >= 0 && level < _plans.Length ? _plans[level] : null;
-
-    /// <summary>Why entry N cannot be played, or null when it can.</summary>
-    public LevelDataException? Problem(int level)
+    /// <summary>Whether a tile of the plan can start in its correct orientation, given its start turns.</summary>
+    public static bool CanStartCorrect(BoardPlan plan, Cell cell) => plan[cell].Kind switch
     {
-        if (FileProblem != null) return FileProblem;
-        if (level < 0 || level >= _problems.Length)
-        {
-            return new LevelDataException(FileName, level, "levels", string.Create(CultureInfo.InvariantCulture, $"has no level {level}"));
-        }
-        return _problems[level];
-    }
+        TileKind.Turn => RoadRotation.CanStartCorrect(plan.TurnsOf(cell)),
+        TileKind.Straight => RoadRotationLine.CanStartCorrect(plan.TurnsOf(cell)),
+        _ => true,
+    };
 
-    public LevelRecord? Record(int level) => File?.Levels is { } l && level >= 0 && level < l.Count ? l[level] : null;
-
-    /// <summary>Reads and checks a level file under content/.</summary>
-    public static RoadPuzzleLevels Load(string relativePath)
+    private static void CheckTurns(List<int>? turns, string field, LevelCheck check)
     {
-        try
+        if (turns == null) return;
+        // The start turn draws entry 0 or 1.
+        if (!check.Require(turns.Count >= 2, field, string.Create(CultureInfo.InvariantCulture, $"has {turns.Count} entries; the start turn draws entry 0 or 1, so it needs at least 2")).Ok) return;
+        for (int i = 0; i < 2; i++)
         {
-            return FromFile(LevelData.Load(relativePath, RoadPuzzleJsonContext.Default.RoadPuzzleFile), relativePath);
-        }
-        catch (LevelDataException e)
-        {
-            return new RoadPuzzleLevels(relativePath, null, e);
+            check.Require(turns[i] % 90 == 0, $"{field}[{i}]",
+                string.Create(CultureInfo.InvariantCulture, $"is {turns[i]} degrees; tiles turn in quarter turns, so it must be a multiple of 90"));
         }
     }
 
-    /// <summary>Parses and checks level file text; <paramref name="fileName"/> names it in problems.</summary>
-    public static RoadPuzzleLevels Parse(string json, string fileName)
+    private static void CheckWaypoints(BoardPlan plan, LevelCheck check)
     {
-        try
+        var points = plan.Waypoints;
+        if (!check.Require(points.Count > 0, "waypoints", $"the road gives no \"{MoveTruckPetnashki.WaypointTag}\" for the truck to drive to").Ok) return;
+        var names = Enumerable.Range(0, points.Count).Select(i => BoardPlan.WaypointName(i, points.Count)).ToList();
+        var sorted = names.Order(StringComparer.Ordinal).ToList();
+        check.Require(names.SequenceEqual(sorted), "waypoints", "have names whose text order is not the driving order; pad their numbers with zeros");
+        int stuck = TruckSteering.FirstUnreachable(plan.TruckStart, plan.TruckHeading, points);
+        if (stuck >= 0)
         {
-            return FromFile(LevelData.Parse(json, fileName, RoadPuzzleJsonContext.Default.RoadPuzzleFile), fileName);
-        }
-        catch (LevelDataException e)
-        {
-            return new RoadPuzzleLevels(fileName, null, e);
+            check.Require(false, "waypoints",
+                string.Create(CultureInfo.InvariantCulture, $"{names[stuck]} at ({points[stuck].X:0.#}, {points[stuck].Z:0.#}) cannot be reached within {TruckSteering.ArrivalDistance} units by a truck that turns no tighter than a circle of {TruckSteering.TurningRadius:0.#}; the road bends too sharply there"));
         }
     }
 
-    public static RoadPuzzleLevels FromFile(RoadPuzzleFile file, string fileName) =>
-        new(fileName, file, LevelList.Problem(fileName, file.Levels, 0, LevelRules.EntriesNeeded - 1, l => l.Level)
-                            ?? Problem(LevelRules.CheckFile(file, fileName)));
-
-    private static LevelDataException? Problem(LevelCheck check)
+    private static void CheckSolution(List<int[]>? solution, BoardPlan plan, List<Cell> counted, LevelCheck check)
     {
-        try
+        if (!check.Require(solution != null, "solution", "is missing: list every counted tile as [column, row] in the order the bot puts them right").Ok) return;
+        var seen = new HashSet<Cell>();
+        for (int i = 0; i < solution!.Count; i++)
         {
-            check.ThrowIfFailed();
-            return null;
+            var pair = solution[i];
+            if (pair is not { Length: 2 })
+            {
+                check.Require(false, $"solution[{i}]", "must be [column, row]");
+                continue;
+            }
+            var cell = new Cell(pair[0], pair[1]);
+            if (!plan.Contains(cell) || !plan[cell].Counts)
+            {
+                check.Require(false, $"solution[{i}]", $"is {cell}, which is no straight or bend tile of the board");
+                continue;
+            }
+            check.Require(seen.Add(cell), $"solution[{i}]", $"names {cell} a second time");
         }
-        catch (LevelDataException e)
-        {
-            return e;
-        }
+        var missing = counted.Where(c => !seen.Contains(c)).ToList();
+        check.Require(missing.Count == 0, "solution", $"leaves out {string.Join(", ", missing)}, which the truck waits for");
     }
 }

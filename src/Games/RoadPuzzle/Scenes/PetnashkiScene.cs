@@ -11,9 +11,9 @@ public static class PetnashkiScene
 {
     public const string Name = ShellSceneNames.RoadPuzzle;
 
-    public static SceneDefinition Definition(Func<RoadPuzzleLevels> levels) => new(Name, scene => Build(scene, levels()));
+    public static SceneDefinition Definition(Func<LevelTable<RoadPuzzleFile, BoardPlan>> levels) => new(Name, scene => Build(scene, levels()));
 
-    public static void Build(Scene scene, RoadPuzzleLevels levels)
+    public static void Build(Scene scene, LevelTable<RoadPuzzleFile, BoardPlan> levels)
     {
         var settings = RenderSettings.Of(scene.Runtime);
         // The camera stands far back over the larger boards; fog only softens the far ground.
@@ -48,7 +48,7 @@ public static class PetnashkiScene
         ShellButtons.Home(scene);
         var complete = LevelPanels.Complete<NextLevelGame8>(scene);
 
-        var templates = Enumerable.Range(0, levels.Count).Select(i => LevelTemplate.For(levels, i)).ToList();
+        var templates = levels.LevelNumbers.Select(i => LevelTemplate.For(levels, i)).ToList();
         scene.CreateEntity(ControllerGame8.EntityName).AddComponent<ControllerGame8>(c =>
         {
             c._trackModel = watchers;

@@ -17,10 +17,10 @@ public static class LevelTemplate
     public const string TruckName = "Truck";
 
     /// <summary>The template of level <paramref name="level"/>; an unusable level builds an empty root (the controller reports it).</summary>
-    public static Template For(RoadPuzzleLevels levels, int level) =>
+    public static Template For(LevelTable<RoadPuzzleFile, BoardPlan> levels, int level) =>
         new("Level" + level.ToString(CultureInfo.InvariantCulture), root =>
         {
-            var plan = levels.Plan(level);
+            var plan = levels.Level(level);
             if (plan != null) Build(root, plan, level);
         });
 
