@@ -1,7 +1,7 @@
 using MachinePark.Platform;
-using MachinePark.Shell;
+using MachinePark.Platform.Testing;
 
-namespace MachinePark.Bench.Soak;
+namespace MachinePark.Shell.Testing;
 
 /// <summary>
 /// Walks the app as a child would, through taps only: from the start screen to the hub, into a

@@ -1,4 +1,4 @@
-namespace MachinePark.Platform;
+namespace MachinePark.Platform.Testing;
 
 /// <summary>A condition a host waited for did not come true within its frame limit.</summary>
 public sealed class HostTimeoutException(string message) : Exception(message);

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace MachinePark.Platform;
+namespace MachinePark.Platform.Testing;
 
 /// <summary>
 /// Runs the real frame loop without a window, at a fixed frame time of 1/60 s on a virtual

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace MachinePark.Platform;
+namespace MachinePark.Platform.Testing;
 
 /// <summary>What one level's bot run came to.</summary>
 public sealed record BotLevelResult(int Level, LevelOutcome Outcome, bool TimedOut, float Seconds, long Frames)
