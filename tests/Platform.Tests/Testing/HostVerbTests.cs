@@ -176,13 +176,21 @@ public class HostVerbTests
         Assert.Equal("Waited 15 frames for the truck to arrive from scene 'Depot' to 'Quarry'; it never happened.", moved.Message);
     }
 
-    private static HeadlessHost TapGameHost()
+    /// <summary>The tap game's scenes and one where nothing keeps outcomes, opened on a level of the game when one is given.</summary>
+    private static HeadlessHost TapGameHost(int? openLevel = null)
     {
         var registry = new SceneRegistry();
         registry.Register("Start", _ => { });
-        foreach (var s in new TapGame().Scenes) registry.Register(s);
+        var game = new TapGame();
+        foreach (var s in game.Scenes) registry.Register(s);
         registry.Register("Idle", _ => { });
-        return new HeadlessHost(registry);
+        var host = new HeadlessHost(registry);
+        if (openLevel is { } level)
+        {
+            game.PrepareLevel(host.Runtime.Store, level);
+            host.Load(game.EntryScene);
+        }
+        return host;
     }
 
     [Theory]
@@ -199,10 +207,7 @@ public class HostVerbTests
     [Fact]
     public void ABotThatNeverDecidesTheLevelFailsAfterItsTimeLimitNamingTheScene()
     {
-        using var host = TapGameHost();
-        var game = new TapGame();
-        game.PrepareLevel(host.Runtime.Store, 1);
-        host.Load(game.EntryScene);
+        using var host = TapGameHost(openLevel: 1);
         var e = Assert.Throws<HostTimeoutException>(() => host.PlayWithBot(new IdleBot()));
         Assert.Equal("Waited 300 frames for the bot to decide the level in scene 'TapGame'; it never happened.", e.Message);
     }
@@ -219,10 +224,7 @@ public class HostVerbTests
     [Fact]
     public void RunningToAnOutcomeStopsAtTheFrameTheLevelIsDecided()
     {
-        using var host = TapGameHost();
-        var game = new TapGame();
-        game.PrepareLevel(host.Runtime.Store, 1);
-        host.Load(game.EntryScene);
+        using var host = TapGameHost(openLevel: 1);
         Assert.Throws<HostTimeoutException>(() => host.RunToOutcome(30));
 
         host.Tap(new Vector2(900f, 300f));

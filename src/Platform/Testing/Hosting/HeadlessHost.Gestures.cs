@@ -71,14 +71,18 @@ public sealed partial class HeadlessHost
             return null;
         }
         Widget? cover = null;
+        bool sized = false;
         foreach (var widget in live)
         {
+            var rect = widget.ScreenRect;
+            if (!(rect.Width > 0f && rect.Height > 0f)) continue;
+            sized = true;
             var top = ScreenProbe.WidgetAt(Runtime, widget.ScreenCenter);
             if (top != null && ScreenProbe.IsPartOf(top.Entity, widget.Entity)) return widget;
             cover ??= top;
         }
-        problem = cover != null
-            ? $"The widget '{name}' is covered by '{cover.Entity.Name}' in scene '{SceneName}'."
+        problem = !sized ? $"The widget '{name}' has no size on the screen (yet) in scene '{SceneName}'."
+            : cover != null ? $"The widget '{name}' is covered by '{cover.Entity.Name}' in scene '{SceneName}'."
             : $"The widget '{name}' takes no pointer where it shows in scene '{SceneName}'.";
         return null;
     }
