@@ -1,4 +1,5 @@
 using MachinePark.Platform;
+using MachinePark.Platform.Testing;
 
 namespace MachinePark.Bench.Core;
 

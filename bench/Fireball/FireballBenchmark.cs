@@ -1,5 +1,6 @@
 using MachinePark.Fireball;
 using MachinePark.Platform;
+using MachinePark.Platform.Testing;
 using MachinePark.Platform.Raylib;
 using MachinePark.Shell;
 

@@ -5,6 +5,7 @@ using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using MachinePark.Platform;
+using MachinePark.Platform.Testing;
 using JBody = Jitter2.Dynamics.RigidBody;
 using RigidBody = MachinePark.Platform.RigidBody;
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using MachinePark.Platform;
+using MachinePark.Platform.Testing;
 using MachinePark.Platform.Raylib;
 using MachinePark.PuzzleTruck;
 using MachinePark.Shell;

@@ -1,4 +1,5 @@
 using MachinePark.Platform;
+using MachinePark.Platform.Testing;
 using MachinePark.Platform.Raylib;
 using MachinePark.RoadPuzzle;
 using MachinePark.Shell;

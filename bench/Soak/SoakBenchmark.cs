@@ -1,7 +1,9 @@
 using System.Globalization;
 using MachinePark.App;
 using MachinePark.Platform;
+using MachinePark.Platform.Testing;
 using MachinePark.Platform.Raylib;
+using MachinePark.Shell.Testing;
 
 namespace MachinePark.Bench.Soak;
 

@@ -1,5 +1,7 @@
 using MachinePark.Platform;
+using MachinePark.Platform.Testing;
 using MachinePark.Platform.Raylib;
+using MachinePark.Shell.Testing;
 
 namespace MachinePark.Bench.Soak;
 

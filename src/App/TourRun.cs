@@ -1,5 +1,6 @@
 using System.Numerics;
 using MachinePark.Platform;
+using MachinePark.Platform.Testing;
 using MachinePark.Platform.Raylib;
 
 namespace MachinePark.App;

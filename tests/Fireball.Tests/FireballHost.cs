@@ -61,54 +61,37 @@ public sealed class FireballHost : IDisposable
         return this;
     }
 
-    /// <summary>Lets the camera glide into its framing and the stack settle, as a player waits before the first tap.</summary>
+    /// <summary>
+    /// Waits as a player does before the first tap: until the camera has glided into its framing
+    /// and nothing in the stack moves any more, for a few frames running.
+    /// </summary>
     public FireballHost Settle()
     {
-        Host.StepSeconds(1.5f);
+        var last = Camera.Placement.Position;
+        int calm = 0;
+        Host.RunUntil(() =>
+        {
+            var now = Camera.Placement.Position;
+            bool still = Vector3.DistanceSquared(now, last) < CameraStill * CameraStill && Runtime.FindComponents<RigidBody>().All(AtRest);
+            last = now;
+            calm = still ? calm + 1 : 0;
+            return calm >= CalmFrames;
+        }, 600, "the camera to frame the level and the stack to come to rest");
         return this;
     }
+
+    /// <summary>Below this move a frame (units) the camera has arrived; below <see cref="RestSpeed"/> a body is at rest.</summary>
+    private const float CameraStill = 1e-3f, RestSpeed = 0.05f;
+
+    /// <summary>Frames in a row the view must stay calm: the camera only moves in frames that run a physics step.</summary>
+    private const int CalmFrames = 5;
+
+    private static bool AtRest(RigidBody body) => body.Velocity.Length() < RestSpeed && body.AngularVelocity.Length() < RestSpeed;
 
     public Entity Box(string name) =>
         Runtime.Find(BoxTemplate.EntityName(name)) ?? throw new Xunit.Sdk.XunitException($"No box '{name}' in the scene.");
 
     public bool HasBox(string name) => Runtime.Find(BoxTemplate.EntityName(name)) != null;
-
-    /// <summary>Where an entity's centre shows on the screen, as a player's finger would find it.</summary>
-    public Vector2 ScreenPoint(Entity entity)
-    {
-        var p = Camera.WorldToScreenPoint(entity.Placement.Position);
-        return new Vector2(p.X, p.Y);
-    }
-
-    /// <summary>Taps a point: pressed in one frame, released in the next.</summary>
-    public void Tap(Vector2 at)
-    {
-        foreach (var s in InputFrames.Tap(at)) Host.Feed(s);
-        Host.Step(2);
-    }
-
-    public void Tap(Entity entity) => Tap(ScreenPoint(entity));
-
-    public void Tap(Widget widget) => Tap(widget.ScreenCenter);
-
-    /// <summary>Steps until the level is decided, failing after the limit.</summary>
-    public LevelOutcome RunToOutcome(int maxFrames = 1200)
-    {
-        Host.RunUntil(() => LevelProgress.IsDecided(Runtime), maxFrames, "the level's outcome");
-        return Outcome;
-    }
-
-    /// <summary>Plays a level with its bot until it is decided.</summary>
-    public LevelOutcome PlayWithBot(FireballLevel level, int maxFrames = 3600)
-    {
-        var bot = new FireballBot(level);
-        for (int i = 0; i < maxFrames && !LevelProgress.IsDecided(Runtime); i++)
-        {
-            Host.Feed(bot.Act(Runtime));
-            Host.Step();
-        }
-        return Outcome;
-    }
 
     public void Dispose()
     {

@@ -39,7 +39,7 @@ public sealed class BoxTests
     public void Two_fingers_tapping_a_box_in_the_same_frame_burst_it_once()
     {
         using var host = new PuzzleTruckHost().Open(1);
-        var at = PuzzleTruckBot.BoxPoint(host.Runtime, 0)!.Value;
+        var at = host.Host.ScreenPoint(host.Box(0));
         host.Sounds.Clear();
 
         host.Host.Feed(InputFrames.Fingers(new Touch(1, at, Vector2.Zero, TouchPhase.Began), new Touch(2, at + new Vector2(6f, 0f), Vector2.Zero, TouchPhase.Began)));
@@ -72,13 +72,11 @@ public sealed class BoxTests
     {
         using var host = new PuzzleTruckHost().Open(1);
         var crate = host.Entity("Cargo 1");
-        host.Host.StepSeconds(3f);
-        Assert.True(crate.GetComponent<RigidBody>()!.IsSleeping, "the crate has come to rest on its box");
+        host.Host.RunUntil(() => crate.GetComponent<RigidBody>()!.IsSleeping, 300, "the crate to come to rest on its box and sleep");
         float before = crate.Placement.Position.Y;
 
         host.TapBox(0);
-        host.Host.StepSeconds(0.4f);
 
-        Assert.True(crate.Placement.Position.Y < before - 0.3f, $"the crate fell ({before} to {crate.Placement.Position.Y})");
+        host.Host.RunUntil(() => crate.Placement.Position.Y < before - 0.3f, 24, $"the crate to fall from {before} once its box burst");
     }
 }

@@ -178,8 +178,7 @@ public sealed class GameManagerTests
         Assert.Null(host.Runtime.FindComponent<GameManagerGame6>());
 
         var home = card.FindDescendant("Home button")!.GetComponent<Button>()!;
-        host.Tap(home.ScreenCenter);
-        host.Host.Step();
-        Assert.Equal(ShellScenes.Hub, host.SceneName);
+        host.Host.Tap(home);
+        host.Host.RunUntil(() => host.SceneName == ShellScenes.Hub, 30, "the notice's home button to open the hub");
     }
 }

@@ -12,7 +12,7 @@ public sealed class OutcomeLatchTests
         var host = new PuzzleTruckHost().Open(2);
         host.TapBox(1);
         host.TapBox(0);
-        host.Settle();
+        host.Host.RunUntil(() => host.GoButton.ActiveSelf && host.CargoAtRest, 240, "the crate to come to rest in the truck");
         if (outcome == LevelOutcome.Won) DumpTruckContact.OnGameOver.Raise();
         else CargoContact.OnGameRestart.Raise();
         host.Host.Step(2);

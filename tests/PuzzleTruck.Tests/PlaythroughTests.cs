@@ -14,11 +14,11 @@ public sealed class PlaythroughTests
 
         // 1. The hub's button plays "clik" and opens the game.
         host.Host.RunUntil(() => host.SceneName == ShellScenes.Hub, 400, "the hub to open");
-        host.Host.Step(5);
-        var card = host.Runtime.FindComponents<HubCard>().Single(c => c.Entry!.Title == "Puzzle Truck");
-        Assert.True(card.IsAvailable, "the hub button is lit");
+        HubCard Card() => host.Runtime.FindComponents<HubCard>().Single(c => c.Entry!.Title == "Puzzle Truck");
+        host.Host.RunUntil(() => Card().IsAvailable, 30, "the hub button to light up");
+        var card = Card();
         host.Sounds.Clear();
-        host.Tap(card.Window!.ParentWidget!.ScreenCenter);
+        host.Host.Tap(card.Window!.ParentWidget!);
         host.Host.Step();
         Assert.Equal(PuzzleTruckScene.Name, host.SceneName);
         Assert.Equal("clik", host.SoundNames[0]);
@@ -33,12 +33,12 @@ public sealed class PlaythroughTests
         host.TapBox(0);
         host.Host.RunUntil(() => host.GoButton.ActiveSelf, 150, "the crate to land in the truck");
         Assert.Equal(["boxPop", "COIN"], host.SoundNames);
-        host.Settle(1.5f);
-        Assert.False(host.Truck.FindChild("ZadKrishka")!.GetComponent<BoxCollider>()!.IsTrigger);
+        host.Host.RunUntil(() => !host.Tailgate.IsTrigger, 90, "the tailgate to shut behind the crate");
 
         // 4. Go: the truck drives to the finish and the level-complete panel plays its win.
+        host.Host.RunUntil(() => host.Host.CanClick(PuzzleTruckScene.GoButtonName), 90, "the go button to pop in");
         host.Sounds.Clear();
-        host.TapGo();
+        host.Host.Click(PuzzleTruckScene.GoButtonName);
         host.Host.RunUntil(() => host.CompletePanel.ActiveSelf, 300, "the truck to reach the finish");
         host.Host.Step();
         Assert.Equal(LevelOutcome.Won, host.Outcome);
@@ -47,7 +47,7 @@ public sealed class PlaythroughTests
         // 5. Next: the press, level 2 stored, an ad asked for, the scene reloaded, the ad shown over level 2.
         var scene = host.Runtime.CurrentScene;
         host.Sounds.Clear();
-        host.Tap(host.CompletePanel.FindDescendant("Next button")!.GetComponent<Button>()!.ScreenCenter);
+        host.Host.Click("Next button");
         host.Host.Step();
         Assert.Equal("BUTTONPRESS", host.SoundNames[0]);
         Assert.Equal(2, host.Store.GetInt(GameLevels.PuzzleTruck.Key));
@@ -65,9 +65,7 @@ public sealed class PlaythroughTests
     {
         using var host = new PuzzleTruckHost().Open(level);
 
-        host.PlayWithBot(level);
-
-        Assert.Equal(LevelOutcome.Won, host.Outcome);
+        Assert.Equal(LevelOutcome.Won, host.Host.PlayWithBot(new PuzzleTruckModule().CreateBot(level)));
         Assert.True(host.CompletePanel.ActiveSelf);
         Assert.Empty(host.Errors);
     }
@@ -84,7 +82,7 @@ public sealed class PlaythroughTests
         Assert.False(host.CompletePanel.ActiveSelf);
 
         host.Sounds.Clear();
-        host.Tap(host.RestartPanel.FindDescendant("Restart button")!.GetComponent<Button>()!.ScreenCenter);
+        host.Host.Click("Restart button");
         host.Host.Step();
 
         Assert.DoesNotContain(host.SoundNames, n => n is "clik" or "BUTTONPRESS");
@@ -96,18 +94,16 @@ public sealed class PlaythroughTests
         Assert.Equal(LevelOutcome.Undecided, host.Outcome);
 
         // And the level can still be won after the restart.
-        host.PlayWithBot(5);
-        Assert.Equal(LevelOutcome.Won, host.Outcome);
+        Assert.Equal(LevelOutcome.Won, host.Host.PlayWithBot(new PuzzleTruckModule().CreateBot(5)));
     }
 
     [Fact]
     public void Winning_level_12_comes_back_to_level_1_which_is_then_its_own_entry()
     {
         using var host = new PuzzleTruckHost().Open(12);
-        host.PlayWithBot(12);
-        host.Host.Step();
+        Assert.Equal(LevelOutcome.Won, host.Host.PlayWithBot(new PuzzleTruckModule().CreateBot(12)));
 
-        host.Tap(host.CompletePanel.FindDescendant("Next button")!.GetComponent<Button>()!.ScreenCenter);
+        host.Host.Click("Next button");
         host.Host.Step();
 
         Assert.Equal(1, host.Store.GetInt(GameLevels.PuzzleTruck.Key));

@@ -69,36 +69,17 @@ public sealed class PuzzleTruckHost : IDisposable
     public IReadOnlyList<string> SoundNames => Sounds.Names;
     public int Count(string sound) => Sounds.Names.Count(n => n == sound);
 
-    /// <summary>Lets cargo fall and settle and the go button pop in: long enough for any single drop in the shipped levels.</summary>
-    public void Settle(float seconds = 2.5f) => Host.StepSeconds(seconds);
+    public BoxCollider Tailgate => Truck.FindChild("ZadKrishka")?.GetComponent<BoxCollider>() ?? throw new Xunit.Sdk.XunitException("The truck has no tailgate.");
 
-    /// <summary>Taps a screen point with one finger, as a player would, and lets the frames run.</summary>
-    public void Tap(Vector2 at, int finger = 0)
-    {
-        foreach (var s in InputFrames.Tap(at, finger))
-        {
-            Host.Feed(s);
-            Host.Step();
-        }
-    }
+    /// <summary>Whether every piece of cargo has come to rest, as the bot judges it before pressing go.</summary>
+    public bool CargoAtRest => Runtime.FindAllWithTag(DumpTruckContact.CargoTag)
+        .All(c => c.GetComponent<RigidBody>() is not { } body || body.Velocity.Length() < PuzzleTruckBot.RestSpeed);
+
+    /// <summary>Box number <paramref name="box"/> (from 0) of the level.</summary>
+    public Entity Box(int box) => Entity(BoxBuilder.NamePrefix + (box + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     /// <summary>Taps box number <paramref name="box"/> (from 0) where it shows on the screen.</summary>
-    public void TapBox(int box) =>
-        Tap(PuzzleTruckBot.BoxPoint(Runtime, box) ?? throw new Xunit.Sdk.XunitException($"Box {box} is not in the level."));
-
-    public void TapGo() => Tap(GoButton.GetComponent<Button>()!.ScreenCenter);
-
-    /// <summary>Plays the current level with its bot until the outcome is decided.</summary>
-    public void PlayWithBot(int level, int maxFrames = 3600)
-    {
-        var bot = new PuzzleTruckModule().CreateBot(level);
-        Host.RunUntil(() =>
-        {
-            if (Outcome != LevelOutcome.Undecided) return true;
-            Host.Feed(bot.Act(Runtime));
-            return false;
-        }, maxFrames, $"the bot to finish level {level}");
-    }
+    public void TapBox(int box) => Host.Tap(Box(box));
 
     public void Dispose()
     {

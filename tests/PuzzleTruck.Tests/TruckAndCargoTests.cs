@@ -10,7 +10,7 @@ public sealed class TruckAndCargoTests
     public void Cargo_falling_into_the_bin_rings_a_coin_shows_go_and_shuts_the_tailgate_after_0_7_seconds()
     {
         using var host = new PuzzleTruckHost().Open(1);
-        var gate = host.Truck.FindChild("ZadKrishka")!.GetComponent<BoxCollider>()!;
+        var gate = host.Tailgate;
         host.Sounds.Clear();
 
         host.TapBox(0);
@@ -31,10 +31,11 @@ public sealed class TruckAndCargoTests
         host.Sounds.Clear();
 
         host.TapBox(0);
-        host.Settle();
+        host.Host.RunUntil(() => host.Count("COIN") == 1, 150, "the first crate to land in the bin");
         Assert.True(host.GoButton.ActiveSelf);
         host.TapBox(1);
-        host.Settle();
+        host.Host.RunUntil(() => host.Count("COIN") == 2, 150, "the second crate to land in the bin");
+        host.Host.RunUntil(() => host.CargoAtRest, 180, "both crates to come to rest in the bin");
 
         Assert.Equal(2, host.Count("COIN"));
         Assert.True(host.GoButton.ActiveSelf);
@@ -45,10 +46,10 @@ public sealed class TruckAndCargoTests
     {
         using var host = new PuzzleTruckHost().Open(1);
         host.TapBox(0);
-        host.Settle();
+        host.Host.RunUntil(() => host.Host.CanClick(PuzzleTruckScene.GoButtonName) && !host.Tailgate.IsTrigger && host.CargoAtRest, 240, "the crate to rest in the bin behind the shut tailgate and the go button to show");
         host.Sounds.Clear();
 
-        host.TapGo();
+        host.Host.Click(PuzzleTruckScene.GoButtonName);
         host.Host.RunUntil(() => host.Outcome != LevelOutcome.Undecided, 300, "the truck to reach the finish");
 
         Assert.Equal(LevelOutcome.Won, host.Outcome);

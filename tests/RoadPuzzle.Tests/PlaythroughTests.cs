@@ -12,9 +12,9 @@ public sealed class PlaythroughTests
         using var host = new PuzzleHost();
         host.Open(level);
 
-        var bot = host.PlayWithBot(level);
+        var bot = host.Bot(level);
 
-        Assert.Equal(LevelOutcome.Won, host.Outcome);
+        Assert.Equal(LevelOutcome.Won, host.Host.PlayWithBot(bot));
         Assert.True(bot.Taps > 0);
         Assert.True(host.Controller._levelComplete!.ActiveSelf);
         Assert.Equal($"Level {level} Complete", host.Controller.levelCompleteText!.Text);
@@ -28,10 +28,9 @@ public sealed class PlaythroughTests
     {
         using var host = new PuzzleHost();
         host.Open(16);
-        host.PlayWithBot(16);
-        host.Host.Step(30);
+        Assert.Equal(LevelOutcome.Won, host.Host.PlayWithBot(host.Bot(16)));
 
-        host.Tap(host.Button("Next button"));
+        host.Host.Click("Next button");
         host.Host.Step(2);
 
         Assert.Equal(1, host.Store.GetInt(GameLevels.RoadPuzzle.Key));
@@ -47,10 +46,9 @@ public sealed class PlaythroughTests
     {
         using var host = new PuzzleHost();
         host.Open(4);
-        host.PlayWithBot(4);
-        host.Host.Step(30);
+        Assert.Equal(LevelOutcome.Won, host.Host.PlayWithBot(host.Bot(4)));
 
-        host.Tap(host.Button("Next button"));
+        host.Host.Click("Next button");
         host.Host.Step(2);
 
         Assert.Equal(5, host.Store.GetInt(GameLevels.RoadPuzzle.Key));
@@ -63,13 +61,11 @@ public sealed class PlaythroughTests
     {
         using var host = new PuzzleHost();
         host.Open(2);
-        host.PlayWithBot(2, until: () => host.Controller.DriveStarted);
-        host.Host.Step(20);
-        Assert.True(ControllerGame8.moveTruckPlayer);
+        host.Host.PlayWithBot(host.Bot(2), () => host.Controller.DriveStarted, "the bot to set the truck off");
+        host.Host.RunUntil(() => ControllerGame8.moveTruckPlayer, 20, "the truck to start driving");
 
-        host.Tap(host.Button("Home button"));
-        host.Host.Step(2);
-        Assert.Equal(ShellScenes.Hub, host.SceneName);
+        host.Host.Click("Home button");
+        host.Host.RunUntil(() => host.SceneName == ShellScenes.Hub, 30, "the home button to open the hub");
         Assert.True(ControllerGame8.moveTruckPlayer, "the drive flag is class-wide and outlives the scene");
 
         host.OpenScene(PetnashkiScene.Name);
@@ -81,8 +77,7 @@ public sealed class PlaythroughTests
         host.Host.Step(10);
         Assert.True(Vector3.Distance(plan.TruckStart, host.Truck.Placement.Position) < 0.01f, "the truck waits on its pad");
 
-        host.PlayWithBot(2);
-        Assert.Equal(LevelOutcome.Won, host.Outcome);
+        Assert.Equal(LevelOutcome.Won, host.Host.PlayWithBot(host.Bot(2)));
     }
 
     [Fact]
@@ -94,8 +89,8 @@ public sealed class PlaythroughTests
         int before = tile.QuarterTurns;
         var others = host.Tiles.Where(t => t != tile).Select(t => t.QuarterTurns).ToList();
 
-        host.Tap(tile);
-        host.Tap(new Vector2(20f, 360f));
+        host.Host.Tap(tile.Entity);
+        host.Host.Tap(new Vector2(20f, 360f));
 
         Assert.Equal((before + 1) % 4, tile.QuarterTurns);
         Assert.Equal(others, host.Tiles.Where(t => t != tile).Select(t => t.QuarterTurns));
@@ -134,11 +129,10 @@ public sealed class PlaythroughTests
         using var host = new PuzzleHost();
         host.Store.SetInt(GameLevels.RoadPuzzle.Key, 7);
         host.Host.RunUntil(() => host.SceneName == ShellScenes.Hub, 400, "the hub to open");
-        host.Host.Step(5);
-        var card = host.Runtime.FindComponents<HubCard>().Single(c => c.Entry!.Title == "Road Puzzle");
-        Assert.True(card.IsAvailable);
+        HubCard Card() => host.Runtime.FindComponents<HubCard>().Single(c => c.Entry!.Title == "Road Puzzle");
+        host.Host.RunUntil(() => Card().IsAvailable, 30, "the road puzzle's card to light up");
 
-        host.Tap(card.Window!.ParentWidget!);
+        host.Host.Tap(Card().Window!.ParentWidget!);
         host.Host.Step(2);
 
         Assert.Equal(PetnashkiScene.Name, host.SceneName);

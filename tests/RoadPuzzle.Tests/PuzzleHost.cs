@@ -65,44 +65,8 @@ public sealed class PuzzleHost : IDisposable
 
     public IEnumerable<RoadTile> Tiles => Runtime.FindComponents<RoadTile>();
 
-    /// <summary>Taps a screen point: pressed in one frame, released in the next, then one more frame.</summary>
-    public void Tap(Vector2 at)
-    {
-        foreach (var frame in InputFrames.Tap(at))
-        {
-            Host.Feed(frame);
-            Host.Step();
-        }
-        Host.Step();
-    }
-
-    /// <summary>Taps the middle of a tile's top where the camera shows it.</summary>
-    public void Tap(RoadTile tile)
-    {
-        var camera = Camera.Main(Runtime) ?? throw new Xunit.Sdk.XunitException("No camera.");
-        var at = camera.WorldToScreenPoint(tile.Placement.Position + new Vector3(0f, BoardPlan.TileTop, 0f));
-        Tap(new Vector2(at.X, at.Y));
-    }
-
-    public void Tap(Widget widget) => Tap(widget.ScreenCenter);
-
-    public Button Button(string name) =>
-        Runtime.Find(name)?.GetComponent<Button>() ?? throw new Xunit.Sdk.XunitException($"No button '{name}' showing in '{SceneName}'.");
-
-    /// <summary>Plays the current level with the bot until it is decided; fails when it is not within the bot's time.</summary>
-    public RoadPuzzleBot PlayWithBot(int level, Func<bool>? until = null)
-    {
-        var bot = new RoadPuzzleBot(Levels, level);
-        int limit = (int)(bot.TimeLimitSeconds / HeadlessHost.FrameSeconds);
-        until ??= () => Outcome != LevelOutcome.Undecided;
-        for (int i = 0; i < limit && !until(); i++)
-        {
-            Host.Feed(bot.Act(Runtime));
-            Host.Step();
-        }
-        Assert.True(until(), $"the bot did not get there on level {level} within {bot.TimeLimitSeconds} s");
-        return bot;
-    }
+    /// <summary>A bot for a level of this host's table.</summary>
+    public RoadPuzzleBot Bot(int level) => new(Levels, level);
 
     public void Dispose()
     {

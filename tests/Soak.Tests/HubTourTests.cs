@@ -1,4 +1,3 @@
-using MachinePark.Bench.Soak;
 using MachinePark.Shell;
 
 namespace MachinePark.Soak.Tests;

@@ -1,5 +1,4 @@
 using MachinePark.App;
-using MachinePark.Bench.Soak;
 using Xunit.Abstractions;
 
 namespace MachinePark.Soak.Tests;

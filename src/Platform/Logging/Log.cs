@@ -19,9 +19,6 @@ public static class Log
         lock (Gate) _sinks = Array.FindAll(_sinks, s => !ReferenceEquals(s, sink));
     }
 
-    /// <summary>Captures the lines written on the calling thread until disposed (for tests).</summary>
-    public static LogCapture Capture(LogLevel minimum = LogLevel.Debug) => new(minimum);
-
     public static void Debug(string message) => Write(LogLevel.Debug, message);
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);

@@ -16,7 +16,7 @@ public sealed class BoxTests
         var box = game.Box("Spare");
         int raised = 0;
         box.GetComponent<clearBox>()!.ClearBox.Subscribe(() => raised++);
-        var at = game.ScreenPoint(box);
+        var at = game.Host.ScreenPoint(box);
 
         game.Host.Feed(InputFrames.Fingers(new Touch(1, at, Vector2.Zero, TouchPhase.Began), new Touch(2, at, Vector2.Zero, TouchPhase.Began)));
         game.Host.Feed(InputFrames.Fingers(new Touch(1, at, Vector2.Zero, TouchPhase.Ended), new Touch(2, at, Vector2.Zero, TouchPhase.Ended)));
@@ -34,7 +34,7 @@ public sealed class BoxTests
     {
         using var game = new FireballHost(Fixtures.With(TwoBoxes())).Play(3);
         game.Settle();
-        game.Tap(game.Box("Spare"));
+        game.Host.Tap(game.Box("Spare"));
         var blast = game.Runtime.Find(BlastTemplate.Name);
         Assert.NotNull(blast);
         game.Host.StepSeconds(0.85f);
@@ -49,7 +49,7 @@ public sealed class BoxTests
         using var game = new FireballHost(Fixtures.With(TwoBoxes())).Play(3);
         game.Settle();
         LevelController._cauntBox = 0;
-        game.Tap(game.Box("Spare"));
+        game.Host.Tap(game.Box("Spare"));
         Assert.Equal(0, LevelController._cauntBox);
         Assert.Equal("0", game.Controller.uiStartText!.Text);
     }
@@ -59,7 +59,7 @@ public sealed class BoxTests
     {
         using var game = new FireballHost(Fixtures.With(Fixtures.OneBox(3))).Play(3);
         game.Settle();
-        game.Tap(game.Box("A"));
+        game.Host.Tap(game.Box("A"));
         game.Host.Step();
         Assert.Equal(0, LevelController._cauntBox);
         Assert.Equal(0f, game.Controller.uiFillImage!.FillAmount);
@@ -77,7 +77,7 @@ public sealed class BoxTests
         var shown = game.Controller.uiStartText!.Text;
 
         game.Controller._levelRestart!.SetActive(false);
-        game.Tap(game.Box("Spare"));
+        game.Host.Tap(game.Box("Spare"));
 
         Assert.False(game.HasBox("Spare"));
         Assert.Equal(1, game.Sounds.Count("clik"));
@@ -88,11 +88,9 @@ public sealed class BoxTests
     public void A_box_blasted_from_under_a_sleeping_stack_lets_it_fall()
     {
         using var game = new FireballHost().Play(12);
-        game.Host.StepSeconds(4f);
-        Assert.True(game.Loader.rbGO!.IsSleeping, "the stack should have settled and gone to sleep");
+        game.Host.RunUntil(() => game.Loader.rbGO!.IsSleeping, 600, "the stack to settle and go to sleep");
         float before = game.Loader.Placement.Position.Y;
         game.Box("A5").GetComponent<clearBox>()!.Blast();
-        game.Host.StepSeconds(1.5f);
-        Assert.True(game.Loader.Placement.Position.Y < before - 0.4f, $"the loader stayed at {game.Loader.Placement.Position.Y} (was {before})");
+        game.Host.RunUntil(() => game.Loader.Placement.Position.Y < before - 0.4f, 90, $"the loader to fall from {before} once its support was blasted");
     }
 }

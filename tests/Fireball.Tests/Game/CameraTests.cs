@@ -28,13 +28,14 @@ public sealed class CameraTests
     public void On_level_14_the_camera_keeps_its_side_and_trails_the_loader_lower_at_the_same_depth()
     {
         using var game = new FireballHost().Play(14);
-        game.Host.StepSeconds(3f);
-        var camera = game.Camera.Placement.Position;
-        var loader = game.Loader.Placement.Position;
-        Assert.Equal(-12.11f, camera.X, 2);
-        Assert.Equal(loader.Y - 4.24f, camera.Y, 2);
-        Assert.Equal(loader.Z, camera.Z, 2);
-        Assert.Equal(loader, game.CameraControl.loaderPlayerPosition);
+        bool Trailing()
+        {
+            var camera = game.Camera.Placement.Position;
+            var loader = game.Loader.Placement.Position;
+            return MathF.Abs(camera.X + 12.11f) < 0.005f && MathF.Abs(camera.Y - (loader.Y - 4.24f)) < 0.005f && MathF.Abs(camera.Z - loader.Z) < 0.005f
+                   && loader == game.CameraControl.loaderPlayerPosition;
+        }
+        game.Host.RunUntil(Trailing, 600, "the camera to trail the resting loader at level 14's side, height and depth");
     }
 
     [Fact]
@@ -71,8 +72,7 @@ public sealed class CameraTests
         game.Host.Step(3);
         Assert.False(CameraControl.PlayerMoveX);
         game.Loader.rbGO!.Velocity = new Vector3(-6f, 1f, 0f);
-        game.Host.StepSeconds(1.5f);
-        Assert.True(CameraControl.PlayerMoveX);
+        game.Host.RunUntil(() => CameraControl.PlayerMoveX, 90, "the loader sliding off the front to be flagged");
     }
 
     [Theory]

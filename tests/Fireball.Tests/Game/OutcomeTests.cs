@@ -70,10 +70,10 @@ public sealed class OutcomeTests
         };
         using var game = new FireballHost(Fixtures.With(level)).Play(3);
         game.Settle();
-        game.Tap(game.Box("A"));
+        game.Host.Tap(game.Box("A"));
         Assert.Equal(LevelOutcome.Undecided, game.Outcome);
 
-        Assert.Equal(LevelOutcome.Won, game.RunToOutcome());
+        Assert.Equal(LevelOutcome.Won, game.Host.RunToOutcome());
         Assert.True(LoaderPlayer.PlayerPokoi);
         Assert.Equal(Fixtures.Deck, game.Loader.Placement.Position.Y, 1);
         Assert.Equal("1", game.Controller.uiStartText!.Text);
@@ -85,12 +85,12 @@ public sealed class OutcomeTests
     {
         using var game = new FireballHost(Fixtures.With(Fixtures.OneBox(3))).Play(3);
         game.Settle();
-        game.Tap(game.Box("A"));
+        game.Host.Tap(game.Box("A"));
         // A report while the loader falls, before it can come to rest anywhere.
         game.Host.RunUntil(() => !LoaderPlayer.PlayerPokoi, 30, "the loader to fall");
         game.Controller._doroga!.LoadeDoroga.Raise();
 
-        Assert.Equal(LevelOutcome.Lost, game.RunToOutcome());
+        Assert.Equal(LevelOutcome.Lost, game.Host.RunToOutcome());
         Assert.True(game.Controller._cauntPlatformaEnter > 0, "the loader should have touched the platform");
         Assert.Equal(["clik", "Nepopal"], game.Sounds.Names);
     }
@@ -119,7 +119,7 @@ public sealed class OutcomeTests
     public void A_loader_falling_past_every_surface_loses_instead_of_leaving_the_level_open()
     {
         using var game = new FireballHost(Fixtures.With(Fixtures.OffTheWorld(3))).Play(3);
-        Assert.Equal(LevelOutcome.Lost, game.RunToOutcome(600));
+        Assert.Equal(LevelOutcome.Lost, game.Host.RunToOutcome(600));
         Assert.True(game.Loader.Placement.Position.Y < Fixtures.Stage.GroundTop);
         Assert.Equal(["Nepopal"], game.Sounds.Names);
     }
@@ -139,7 +139,7 @@ public sealed class OutcomeTests
     public void A_loader_sliding_on_the_platform_is_not_at_rest_and_the_level_waits_until_it_stops()
     {
         using var game = new FireballHost(Fixtures.With(Fixtures.OneBox(3))).Play(3).Settle();
-        game.Tap(game.Box("A"));
+        game.Host.Tap(game.Box("A"));
         game.Host.RunUntil(() => game.Controller._cauntPlatformaEnter > 0, 120, "the loader to land on the platform");
         game.Loader.rbGO!.Velocity = new Vector3(0f, 0f, 2.5f);
         int slidingFrames = 0;
@@ -153,7 +153,7 @@ public sealed class OutcomeTests
         Assert.True(slidingFrames > 5, "the loader should have slid for a while");
         Assert.True(game.Controller._cauntPlatformaEnter > 0);
 
-        Assert.Equal(LevelOutcome.Won, game.RunToOutcome());
+        Assert.Equal(LevelOutcome.Won, game.Host.RunToOutcome());
         Assert.True(game.Loader.Placement.Position.Z > 2.3f, "it came to rest further along the deck");
     }
 
@@ -162,8 +162,8 @@ public sealed class OutcomeTests
     {
         using var game = new FireballHost(Fixtures.With(Fixtures.OneBox(3))).Play(3);
         game.Settle();
-        game.Tap(game.Box("A"));
-        game.RunToOutcome();
+        game.Host.Tap(game.Box("A"));
+        game.Host.RunToOutcome();
         Assert.True(LoaderPlayer.PlayerPokoi);
 
         game.Loader.rbGO!.Velocity = new Vector3(0f, 3f, 0f);
@@ -176,8 +176,8 @@ public sealed class OutcomeTests
     {
         using var game = new FireballHost(Fixtures.With(Fixtures.OneBox(3))).Play(3);
         game.Settle();
-        game.Tap(game.Box("A"));
-        game.RunToOutcome();
+        game.Host.Tap(game.Box("A"));
+        game.Host.RunToOutcome();
         game.Host.Step(60);
 
         var lines = game.LogLines;

@@ -21,8 +21,8 @@ public sealed class HubTests
             Assert.True(card.IsAvailable);
 
             var face = card.Button!.GetComponent<Widget>() ?? card.Window!;
-            foreach (var s in InputFrames.Tap(face.ScreenCenter)) host.Feed(s);
-            host.Step(3);
+            host.Tap(face);
+            host.RunUntil(() => host.SceneName == FireballScene.Name, 30, "the fireball card to open the game");
 
             Assert.Equal(FireballScene.Name, host.Runtime.CurrentScene.Name);
             Assert.Equal(1, host.Runtime.Store.GetInt(GameLevels.Fireball.Key));

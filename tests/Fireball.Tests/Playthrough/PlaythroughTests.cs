@@ -9,7 +9,7 @@ public sealed class PlaythroughTests
     public void The_bot_wins_the_level_by_tapping_boxes(int number)
     {
         using var game = new FireballHost().Play(number);
-        Assert.Equal(LevelOutcome.Won, game.PlayWithBot(Fixtures.Shipped.Find(number)!));
+        Assert.Equal(LevelOutcome.Won, game.Host.PlayWithBot(new FireballBot(Fixtures.Shipped.Find(number)!)));
         game.Host.Step(5);
         Assert.True(game.Controller._levelComplete!.ActiveSelf);
         Assert.False(game.Controller._levelRestart!.ActiveSelf);
@@ -21,8 +21,8 @@ public sealed class PlaythroughTests
     public void Tapping_the_box_on_the_road_loses_and_the_restart_button_brings_the_same_level_back()
     {
         using var game = new FireballHost().Play(6).Settle();
-        game.Tap(game.Box("B"));
-        Assert.Equal(LevelOutcome.Lost, game.RunToOutcome());
+        game.Host.Tap(game.Box("B"));
+        Assert.Equal(LevelOutcome.Lost, game.Host.RunToOutcome());
         game.Host.Step(5);
         var restart = game.Controller._levelRestart!;
         Assert.True(restart.ActiveSelf);
@@ -30,8 +30,7 @@ public sealed class PlaythroughTests
         Assert.Equal(1, game.Sounds.Count("Nepopal"));
         var scene = game.Runtime.CurrentScene;
 
-        game.Host.StepSeconds(1f);
-        game.Tap(restart.FindDescendant("Restart button")!.GetComponent<Button>()!);
+        game.Host.Click("Restart button");
         game.Host.Step();
 
         Assert.NotSame(scene, game.Runtime.CurrentScene);
@@ -48,10 +47,9 @@ public sealed class PlaythroughTests
     public void The_next_button_after_a_win_opens_the_next_level_and_asks_for_an_ad(int number, int next)
     {
         using var game = new FireballHost().Play(number);
-        Assert.Equal(LevelOutcome.Won, game.PlayWithBot(Fixtures.Shipped.Find(number)!));
-        game.Host.StepSeconds(1f);
+        Assert.Equal(LevelOutcome.Won, game.Host.PlayWithBot(new FireballBot(Fixtures.Shipped.Find(number)!)));
         game.Sounds.Clear();
-        game.Tap(game.Controller._levelComplete!.FindDescendant("Next button")!.GetComponent<Button>()!);
+        game.Host.Click("Next button");
         game.Host.Step();
 
         Assert.Equal(next, game.StoredLevel);

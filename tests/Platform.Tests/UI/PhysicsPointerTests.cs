@@ -45,15 +45,6 @@ public class PhysicsPointerTests
         return new Vector2(p.X, p.Y);
     }
 
-    private static void Tap(HeadlessHost host, Vector2 at)
-    {
-        foreach (var f in InputFrames.Tap(at))
-        {
-            host.Feed(f);
-            host.Step();
-        }
-    }
-
     [Fact]
     public void ATapClicksTheNearestColliderOnTheRayAndReportsWhereItHit()
     {
@@ -62,7 +53,7 @@ public class PhysicsPointerTests
             Crate(scene, "Near", new Vector3(0, 0, 8));
             Crate(scene, "Far", new Vector3(0, 0, 14));
         });
-        Tap(host, OnScreen(host, new Vector3(0, 0, 8)));
+        host.Tap(OnScreen(host, new Vector3(0, 0, 8)));
         Assert.Equal(["Near.click"], _journal);
         var hit = host.Runtime.Find("Near")!.GetComponent<PointerJournal>()!.Events[^1].WorldHit!.Value;
         Assert.Equal(7f, hit.Point.Z, 0.05f);
@@ -80,11 +71,11 @@ public class PhysicsPointerTests
         });
         var events = host.Runtime.Services.Get<EventSystem>();
         var centre = OnScreen(host, new Vector3(0, 0, 10));
-        Tap(host, centre);
+        host.Tap(centre);
         events.WorldHitsTriggers = false;
-        Tap(host, centre);
+        host.Tap(centre);
         events.WorldLayerMask = ~(1 << 9);
-        Tap(host, centre);
+        host.Tap(centre);
         Assert.Equal(["Ghost.click", "Hidden.click", "Back.click"], _journal);
     }
 
@@ -97,7 +88,7 @@ public class PhysicsPointerTests
             scene.AddWidget<Button>("Go", b => b.Size = new Vector2(400, 400));
         });
         var go = host.Runtime.Find("Go")!.GetComponent<Button>()!;
-        Tap(host, OnScreen(host, new Vector3(0, 0, 8)));
+        host.Tap(OnScreen(host, new Vector3(0, 0, 8)));
         Assert.Empty(_journal);
         Assert.Equal(1, go.ClickCount);
     }

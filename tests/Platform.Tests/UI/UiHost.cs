@@ -38,14 +38,7 @@ public sealed class UiHost : IDisposable
         return (UiScaler.ReferenceSpace(screen) * anchor + offset) * scale;
     }
 
-    public void Feed(IEnumerable<InputSnapshot> frames)
-    {
-        foreach (var f in frames)
-        {
-            Host.Feed(f);
-            Host.Step();
-        }
-    }
+    public void Feed(IEnumerable<InputSnapshot> frames) => Host.Play(frames);
 
     public void Feed(InputSnapshot frame)
     {
@@ -53,9 +46,9 @@ public sealed class UiHost : IDisposable
         Host.Step();
     }
 
-    public void Tap(Vector2 screenPoint, int finger = 0) => Feed(InputFrames.Tap(screenPoint, finger));
+    public void Tap(Vector2 screenPoint, int finger = 0) => Host.Tap(screenPoint, finger);
 
-    public void Tap(Widget widget, int finger = 0) => Tap(widget.ScreenCenter, finger);
+    public void Tap(Widget widget, int finger = 0) => Host.Tap(widget, finger);
 
     public void Dispose() => Host.Dispose();
 }

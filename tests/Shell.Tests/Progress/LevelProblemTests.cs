@@ -19,7 +19,7 @@ public sealed class LevelProblemTests
         var notice = Assert.Single(notices);
         Assert.Contains("fireball/levels.json: level 7, field 'boxes'", notice.FindDescendant("Details")!.GetComponent<Label>()!.Text, StringComparison.Ordinal);
         var home = notice.FindDescendant("Home button")!.GetComponent<Button>()!;
-        foreach (var frame in InputFrames.Tap(home.ScreenCenter)) { shell.Host.Feed(frame); shell.Host.Step(); }
+        shell.Host.Tap(home);
         shell.Host.Step();
 
         Assert.Equal(ShellSceneNames.Hub, shell.Scene);

@@ -8,13 +8,10 @@ public sealed class HubTests
         new ShellHost(more: games, start: StartScene.Build, hub: HubScene.Build,
             scenes: [(ShopScene.Name, ShopScene.Build), (LevelMenuScene.Name, LevelMenuScene.Build)]);
 
+    /// <summary>Taps a widget and plays one more frame, so a scene load it asked for has happened.</summary>
     private static void Tap(ShellHost shell, Widget widget)
     {
-        foreach (var frame in InputFrames.Tap(widget.ScreenCenter))
-        {
-            shell.Host.Feed(frame);
-            shell.Host.Step();
-        }
+        shell.Host.Tap(widget);
         shell.Host.Step();
     }
 

@@ -1,5 +1,4 @@
 using MachinePark.App;
-using MachinePark.Bench.Soak;
 using MachinePark.Shell;
 
 namespace MachinePark.Soak.Tests.Store;

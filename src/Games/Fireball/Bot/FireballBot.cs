@@ -1,3 +1,4 @@
+using MachinePark.Platform.Testing;
 using MachinePark.Shell;
 
 namespace MachinePark.Fireball;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using MachinePark.Platform.Testing;
 
 namespace MachinePark.PuzzleTruck;
 

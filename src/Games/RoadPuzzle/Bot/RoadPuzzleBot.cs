@@ -1,3 +1,5 @@
+using MachinePark.Platform.Testing;
+
 namespace MachinePark.RoadPuzzle;
 
 /// <summary>

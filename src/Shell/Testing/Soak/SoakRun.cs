@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using MachinePark.Platform;
+using MachinePark.Platform.Testing;
 
-namespace MachinePark.Bench.Soak;
+namespace MachinePark.Shell.Testing;
 
 /// <summary>
 /// A long run through the app that must leave nothing behind. A warm-up visits every game a

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace MachinePark.Platform;
+namespace MachinePark.Platform.Testing;
 
 /// <summary>Builds the snapshots of simple pointer gestures, for tests and bots.</summary>
 public static class InputFrames

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace MachinePark.Platform;
+namespace MachinePark.Platform.Testing;
 
 /// <summary>What one level's bot run came to.</summary>
 public sealed record BotLevelResult(int Level, LevelOutcome Outcome, bool TimedOut, float Seconds, long Frames)
@@ -56,21 +56,9 @@ public sealed class BotRunner(HeadlessHost host, IGameModule module, TextWriter?
         var bot = module.CreateBot(level);
         long startFrame = host.Frames;
         float startSeconds = host.Seconds;
-        long limit = (long)MathF.Ceiling(bot.TimeLimitSeconds / HeadlessHost.FrameSeconds);
-        var closing = new Queue<InputSnapshot>();
-        while (host.Frames - startFrame < limit)
+        if (host.TryPlayWithBot(bot, () => host.Outcome != LevelOutcome.Undecided, HeadlessHost.FramesFor(bot)))
         {
-            var outcome = runtime.Services.Find<ILevelOutcomeSource>()?.Outcome ?? LevelOutcome.Undecided;
-            if (outcome != LevelOutcome.Undecided)
-            {
-                return new BotLevelResult(level, outcome, TimedOut: false, host.Seconds - startSeconds, host.Frames - startFrame);
-            }
-            if (closing.Count == 0 && runtime.Services.Find<IDismissible>()?.CloseButtonPosition is { } close)
-            {
-                foreach (var s in InputFrames.Tap(close)) closing.Enqueue(s);
-            }
-            host.Feed(closing.Count > 0 ? closing.Dequeue() : bot.Act(runtime));
-            host.Step();
+            return new BotLevelResult(level, host.Outcome, TimedOut: false, host.Seconds - startSeconds, host.Frames - startFrame);
         }
         return new BotLevelResult(level, LevelOutcome.Undecided, TimedOut: true, host.Seconds - startSeconds, host.Frames - startFrame);
     }

@@ -1,4 +1,4 @@
-namespace MachinePark.Platform;
+namespace MachinePark.Platform.Testing;
 
 /// <summary>Input fed by tests: queued snapshots play one per frame, then the input is empty.</summary>
 public sealed class ScriptedInput : IInputSource

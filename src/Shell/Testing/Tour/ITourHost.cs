@@ -1,6 +1,6 @@
 using MachinePark.Platform;
 
-namespace MachinePark.Bench.Soak;
+namespace MachinePark.Shell.Testing;
 
 /// <summary>What a tour drives: a runtime, the input of its next frame, and one frame at a time.</summary>
 public interface ITourHost

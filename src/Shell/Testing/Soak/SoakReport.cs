@@ -1,6 +1,7 @@
 using MachinePark.Platform;
+using MachinePark.Platform.Testing;
 
-namespace MachinePark.Bench.Soak;
+namespace MachinePark.Shell.Testing;
 
 /// <summary>
 /// What a soak run found: the readings at the hub after the warm-up (the baseline), after the

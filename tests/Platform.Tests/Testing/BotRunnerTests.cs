@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace MachinePark.Platform.Tests.Bots;
+namespace MachinePark.Platform.Tests.Testing;
 
 /// <summary>
 /// A tiny game for proving the bot runner: a level is a target count of taps; tapping the

@@ -1,4 +1,4 @@
-namespace MachinePark.Platform;
+namespace MachinePark.Platform.Testing;
 
 /// <summary>
 /// How far a reading after a long run may stray from its baseline and still count as back

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace MachinePark.Platform;
+namespace MachinePark.Platform.Testing;
 
 /// <summary>
 /// Random but plausible play: taps on buttons, on things in the world and anywhere on screen,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace MachinePark.Platform;
+namespace MachinePark.Platform.Testing;
 
 /// <summary>
 /// What a monkey run counts as a fault: an error-level log line (thrown exceptions are logged

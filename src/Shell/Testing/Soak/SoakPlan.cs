@@ -1,6 +1,7 @@
 using MachinePark.Platform;
+using MachinePark.Platform.Testing;
 
-namespace MachinePark.Bench.Soak;
+namespace MachinePark.Shell.Testing;
 
 /// <summary>How long a soak run is: scene loads through the hub, level advances per game, frames played in each visit.</summary>
 public sealed record SoakPlan

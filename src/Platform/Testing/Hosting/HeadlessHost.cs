@@ -1,12 +1,14 @@
 using System.Numerics;
 
-namespace MachinePark.Platform;
+namespace MachinePark.Platform.Testing;
 
 /// <summary>
 /// Runs the real frame loop without a window, at a fixed frame time of 1/60 s on a virtual
-/// screen: for headless runs, bots and tests. Input comes from snapshots fed to it.
+/// screen: for headless runs, bots and tests. Input comes from snapshots fed to it, or from the
+/// verbs a player's hand has (tap, click, drag, hold), and every wait has a frame limit and
+/// fails naming what it waited for.
 /// </summary>
-public sealed class HeadlessHost : IDisposable
+public sealed partial class HeadlessHost : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
 
@@ -61,13 +63,20 @@ public sealed class HeadlessHost : IDisposable
         return condition();
     }
 
-    /// <summary>Steps frames until the condition holds, failing with a message that says what was awaited.</summary>
-    public void RunUntil(Func<bool> condition, int maxFrames, string what = "the condition")
+    /// <summary>Steps frames until the condition holds, failing with a message that says what was awaited and where.</summary>
+    public void RunUntil(Func<bool> condition, int maxFrames, string what)
     {
-        if (!TryRunUntil(condition, maxFrames))
-        {
-            throw new HostTimeoutException($"Waited {maxFrames} frames for {what} in scene '{Runtime.CurrentScene.Name}'; it never happened.");
-        }
+        string from = SceneName;
+        if (!TryRunUntil(condition, maxFrames)) throw TimedOut(maxFrames, what, from);
+    }
+
+    /// <summary>The name of the scene that is playing.</summary>
+    public string SceneName => Runtime.CurrentScene.Name;
+
+    private HostTimeoutException TimedOut(long frames, string what, string fromScene)
+    {
+        string where = fromScene == SceneName ? $"in scene '{SceneName}'" : $"from scene '{fromScene}' to '{SceneName}'";
+        return new HostTimeoutException($"Waited {frames} frames for {what} {where}; it never happened.");
     }
 
     public void Dispose()

@@ -1,6 +1,7 @@
 using MachinePark.Platform;
+using MachinePark.Platform.Testing;
 
-namespace MachinePark.Bench.Soak;
+namespace MachinePark.Shell.Testing;
 
 /// <summary>A tour on the headless host: the real frame loop at 1/60 s, no window.</summary>
 public sealed class HeadlessTourHost(HeadlessHost host) : ITourHost

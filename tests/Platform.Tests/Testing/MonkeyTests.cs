@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace MachinePark.Platform.Tests.Monkey;
+namespace MachinePark.Platform.Tests.Testing;
 
 public class MonkeyTests
 {

@@ -1,7 +1,7 @@
 using MachinePark.Platform;
-using MachinePark.Shell;
+using MachinePark.Platform.Testing;
 
-namespace MachinePark.Bench.Soak;
+namespace MachinePark.Shell.Testing;
 
 /// <summary>
 /// Walks the app as a child would, through taps only: from the start screen to the hub, into a
@@ -151,7 +151,7 @@ public sealed class HubTour
             if (condition()) return;
             Frame(InputSnapshot.Empty);
         }
-        if (!condition()) throw new TimeoutException($"Waited {maxFrames} frames for {what} in scene '{Scene}'; it never happened.");
+        if (!condition()) throw new HostTimeoutException($"Waited {maxFrames} frames for {what} in scene '{Scene}'; it never happened.");
     }
 
     /// <summary>One frame; a frame with no input of its own closes a shown ad card, as a player would.</summary>

@@ -1,4 +1,4 @@
-namespace MachinePark.Platform;
+namespace MachinePark.Platform.Testing;
 
 /// <summary>
 /// A test sink that keeps the lines written in the flow that created it: on its thread, and on
@@ -33,4 +33,14 @@ public sealed class LogCapture : ILogSink, IDisposable
     }
 
     public void Dispose() => Log.RemoveSink(this);
+}
+
+/// <summary>Log capture reads as the log's own operation wherever the testing kit is in use.</summary>
+public static class LogCaptureExtension
+{
+    extension(Log)
+    {
+        /// <summary>Captures the lines written on the calling thread until disposed.</summary>
+        public static LogCapture Capture(LogLevel minimum = LogLevel.Debug) => new(minimum);
+    }
 }

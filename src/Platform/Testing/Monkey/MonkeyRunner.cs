@@ -1,4 +1,4 @@
-namespace MachinePark.Platform;
+namespace MachinePark.Platform.Testing;
 
 /// <summary>The outcome of one monkey run from one scene, with every scene the run passed through.</summary>
 public sealed record MonkeyResult(string Scene, long Frames, int Errors, IReadOnlyList<string> Faults, IReadOnlyList<string> Visited)
