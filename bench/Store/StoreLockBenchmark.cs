@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using MachinePark.Platform;
+using MachinePark.Platform.Testing;
 using MachinePark.Shell;
 using Microsoft.Data.Sqlite;
 
