@@ -15,7 +15,12 @@ public sealed class RoadPuzzleModule : IGameModule, ILevelFileCheck
 
     public void PrepareLevel(SettingsStore store, int level) => store.SetInt(GameLevels.RoadPuzzle.Key, level);
 
+    public int StoredLevel(SettingsStore store) => GameLevels.RoadPuzzle.Read(store);
+
     public IGameBot CreateBot(int level) => new RoadPuzzleBot(RoadPuzzleLevels.Shipped, level);
+
+    // No board can be lost: a wrong turn only waits for the next tap, and the truck sets off only on a whole road.
+    public IGameBot? CreateBot(int level, bool lose) => lose ? null : CreateBot(level);
 
     public string LevelFile => RoadPuzzleLevels.FilePath;
 
@@ -26,5 +31,11 @@ public sealed class RoadPuzzleModule : IGameModule, ILevelFileCheck
         var levels = RoadPuzzleLevels.Parse(text, fileName);
         if (levels.FileProblem is { } whole) return [whole];
         return [.. Enumerable.Range(0, levels.Count).Select(levels.Problem).OfType<LevelDataException>()];
+    }
+
+    public IReadOnlyList<SceneDefinition> ScenesReading(string text, string fileName)
+    {
+        var levels = RoadPuzzleLevels.Parse(text, fileName);
+        return [PetnashkiScene.Definition(() => levels)];
     }
 }
