@@ -75,9 +75,13 @@ public sealed class GameContractTests
         Assert.True(card != null, $"the hub has no card that opens '{module.EntryScene}'");
         Assert.True(card.IsAvailable, $"the hub card '{card.Entry!.Title}' is locked");
 
+        var sounds = AudioService.Of(app.Runtime).Recorder;
+        sounds.Clear();
+
         app.Tap(card.Button!.GetComponent<Widget>()!.ScreenCenter);
 
         app.Host.RunUntil(() => app.Runtime.CurrentScene.Name == module.EntryScene, 30, $"'{module.EntryScene}' after a tap on its hub card");
+        Assert.Equal("clik", sounds.Names.FirstOrDefault());
     }
 
     [Theory]
@@ -93,9 +97,11 @@ public sealed class GameContractTests
     private static void BotWins(IGameModule module, int level)
     {
         using var app = App.Boot(module);
+        using var log = Log.Capture();
         var output = new StringWriter();
         var result = Assert.Single(new BotRunner(app.Host, module, output).Run([level]));
         Assert.True(result.Won, output.ToString());
+        Assert.Empty(log.Errors);
     }
 
     [Theory]
