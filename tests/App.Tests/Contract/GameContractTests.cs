@@ -11,7 +11,7 @@ namespace MachinePark.App.Tests.Contract;
 /// its levels start and come round at level 1, its hub card opens it, its bot wins its first and
 /// last level, a broken level is told to the player, a lost level can be tried again, and its
 /// class-wide state is put back. A check that needs what a row lacks is listed as skipped for
-/// that game, with the row's lacks in its name. The first and the last level are those that
+/// that game, with what its row lacks in the case's name. The first and the last level are those that
 /// <c>--levels all</c> plays first and last. The games keep class-wide state, so this runs alone.
 /// </summary>
 [Collection("Class-wide game state")]
@@ -19,16 +19,9 @@ public sealed class GameContractTests
 {
     private const string Lacking = "the game's row says it lacks what this check needs";
 
-    public static TheoryData<string, string> Rows(Lacks needs) => Data(GameRows.All.Where(r => r.Has(needs)));
+    public static TheoryData<GameCase> Rows(Lacks needs) => [.. GameRows.All.Where(r => r.Has(needs)).Select(r => new GameCase(r))];
 
-    public static TheoryData<string, string> RowsLacking(Lacks needs) => Data(GameRows.All.Where(r => !r.Has(needs)));
-
-    private static TheoryData<string, string> Data(IEnumerable<GameRow> rows)
-    {
-        var data = new TheoryData<string, string>();
-        foreach (var row in rows) data.Add(row.Game, row.Lacks.ToString());
-        return data;
-    }
+    public static TheoryData<GameCase> RowsLacking(Lacks needs) => [.. GameRows.All.Where(r => !r.Has(needs)).Select(r => new GameCase(r))];
 
     [Fact]
     public void Every_game_of_the_app_has_one_row_and_every_row_is_a_game_of_the_app() =>
@@ -37,9 +30,9 @@ public sealed class GameContractTests
     [Theory]
     [MemberData(nameof(Rows), Lacks.Store)]
     [MemberData(nameof(RowsLacking), Lacks.Store, Skip = Lacking)]
-    public void A_fresh_install_starts_at_level_1(string game, string lacks)
+    public void A_fresh_install_starts_at_level_1(GameCase game)
     {
-        var module = Module(game, lacks);
+        var module = game.Module;
         using var app = App.Boot(module);
         Assert.Equal(0, module.StoredLevel(app.Store));
 
@@ -52,9 +45,9 @@ public sealed class GameContractTests
     [Theory]
     [MemberData(nameof(Rows), Lacks.Store | Lacks.LastLevel)]
     [MemberData(nameof(RowsLacking), Lacks.Store | Lacks.LastLevel, Skip = Lacking)]
-    public void The_next_level_after_the_last_is_level_1(string game, string lacks)
+    public void The_next_level_after_the_last_is_level_1(GameCase game)
     {
-        var module = Module(game, lacks);
+        var module = game.Module;
         using var app = App.Boot(module);
         app.Open(Last(module));
         Assert.Equal(LevelOutcome.Won, app.PlayWithBot(module.CreateBot(Last(module))));
@@ -67,9 +60,9 @@ public sealed class GameContractTests
 
     [Theory]
     [MemberData(nameof(Rows), Lacks.None)]
-    public void Its_hub_card_is_lit_and_opens_its_entry_scene(string game, string lacks)
+    public void Its_hub_card_is_lit_and_opens_its_entry_scene(GameCase game)
     {
-        var module = Module(game, lacks);
+        var module = game.Module;
         using var app = App.Boot(module);
         var card = app.Runtime.FindComponents<HubCard>().SingleOrDefault(c => c.Entry?.Scene == module.EntryScene);
         Assert.True(card != null, $"the hub has no card that opens '{module.EntryScene}'");
@@ -86,12 +79,12 @@ public sealed class GameContractTests
 
     [Theory]
     [MemberData(nameof(Rows), Lacks.None)]
-    public void Its_bot_wins_the_first_level(string game, string lacks) => BotWins(Module(game, lacks), First(Module(game, lacks)));
+    public void Its_bot_wins_the_first_level(GameCase game) => BotWins(game.Module, First(game.Module));
 
     [Theory]
     [MemberData(nameof(Rows), Lacks.LastLevel)]
     [MemberData(nameof(RowsLacking), Lacks.LastLevel, Skip = Lacking)]
-    public void Its_bot_wins_the_last_level(string game, string lacks) => BotWins(Module(game, lacks), Last(Module(game, lacks)));
+    public void Its_bot_wins_the_last_level(GameCase game) => BotWins(game.Module, Last(game.Module));
 
     // As the app's --bot run plays it: the bot runner on the app's scene table.
     private static void BotWins(IGameModule module, int level)
@@ -106,9 +99,9 @@ public sealed class GameContractTests
 
     [Theory]
     [MemberData(nameof(Rows), Lacks.None)]
-    public void A_broken_level_shows_the_level_problem_notice_naming_that_level_and_field(string game, string lacks)
+    public void A_broken_level_shows_the_level_problem_notice_naming_that_level_and_field(GameCase game)
     {
-        var (module, broken, field, scenes) = BreakLastLevel(game, lacks);
+        var (module, broken, field, scenes) = BreakLastLevel(game);
         using var app = App.Boot(module, scenes);
 
         app.Open(broken);
@@ -122,9 +115,9 @@ public sealed class GameContractTests
     [Theory]
     [MemberData(nameof(Rows), Lacks.LevelByLevel)]
     [MemberData(nameof(RowsLacking), Lacks.LevelByLevel, Skip = Lacking)]
-    public void A_broken_level_leaves_the_other_levels_to_play(string game, string lacks)
+    public void A_broken_level_leaves_the_other_levels_to_play(GameCase game)
     {
-        var (module, broken, _, scenes) = BreakLastLevel(game, lacks);
+        var (module, broken, _, scenes) = BreakLastLevel(game);
         using var app = App.Boot(module, scenes);
         app.Open(broken);
         app.Host.RunUntil(() => app.Notice != null, 30, "the level-problem notice");
@@ -140,14 +133,14 @@ public sealed class GameContractTests
     /// The module's level file with its last level broken as the row breaks it, and the game's
     /// scenes built on that text.
     /// </summary>
-    private static (IGameModule Module, int Broken, string Field, IReadOnlyList<SceneDefinition> Scenes) BreakLastLevel(string game, string lacks)
+    private static (IGameModule Module, int Broken, string Field, IReadOnlyList<SceneDefinition> Scenes) BreakLastLevel(GameCase game)
     {
-        var module = Module(game, lacks);
+        var module = game.Module;
         var check = Assert.IsAssignableFrom<ILevelFileCheck>(module);
         var file = JsonNode.Parse(File.ReadAllText(ContentFiles.PathOf(check.LevelFile)),
             documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip })!.AsObject();
         int broken = Last(module);
-        var field = GameRows.Of(game).BreakLevel(file, broken);
+        var field = game.Row.BreakLevel(file, broken);
         var scenes = check.ScenesReading(file.ToJsonString(), check.LevelFile);
         Assert.True(scenes != null, $"the module of '{game}' builds no scenes from another text of its level file");
         return (module, broken, field, scenes);
@@ -155,11 +148,11 @@ public sealed class GameContractTests
 
     [Theory]
     [MemberData(nameof(Rows), Lacks.None)]
-    public void Its_losing_bots_lose_and_a_game_without_a_loss_offers_none(string game, string lacks)
+    public void Its_losing_bots_lose_and_a_game_without_a_loss_offers_none(GameCase game)
     {
-        var module = Module(game, lacks);
+        var module = game.Module;
         var losing = Levels(module).Where(l => module.CreateBot(l, lose: true) != null).ToList();
-        if (!GameRows.Of(game).Has(Lacks.Loss))
+        if (!game.Row.Has(Lacks.Loss))
         {
             Assert.True(losing.Count == 0, $"its row says it cannot be lost, yet its module offers a losing bot for levels {string.Join(", ", losing)}");
             return;
@@ -176,9 +169,9 @@ public sealed class GameContractTests
     [Theory]
     [MemberData(nameof(Rows), Lacks.Loss | Lacks.Restart)]
     [MemberData(nameof(RowsLacking), Lacks.Loss | Lacks.Restart, Skip = Lacking)]
-    public void Restart_after_a_loss_plays_the_same_level_again(string game, string lacks)
+    public void Restart_after_a_loss_plays_the_same_level_again(GameCase game)
     {
-        var module = Module(game, lacks);
+        var module = game.Module;
         int level = LossLevel(module);
         using var app = App.Boot(module);
         app.Open(level);
@@ -192,16 +185,16 @@ public sealed class GameContractTests
 
     [Theory]
     [MemberData(nameof(Rows), Lacks.None)]
-    public void After_its_class_state_reset_every_static_field_of_its_components_is_as_at_first_use(string game, string lacks)
+    public void After_its_class_state_reset_every_static_field_of_its_components_is_as_at_first_use(GameCase game)
     {
-        var module = Module(game, lacks);
+        var module = game.Module;
         var atFirstUse = StaticFieldValues.AtFirstUse(module.GetType().Assembly);
         using (var app = App.Boot(module))
         {
             app.Open(First(module));
             Assert.Equal(LevelOutcome.Won, app.PlayWithBot(module.CreateBot(First(module))));
-            if (GameRows.Of(game).Has(Lacks.Store | Lacks.LastLevel)) app.PressOnPanel<NextLevelComponent>(NextButton);
-            if (GameRows.Of(game).Has(Lacks.Loss))
+            if (game.Row.Has(Lacks.Store | Lacks.LastLevel)) app.PressOnPanel<NextLevelComponent>(NextButton);
+            if (game.Row.Has(Lacks.Loss))
             {
                 int level = LossLevel(module);
                 app.Open(level);
@@ -218,8 +211,8 @@ public sealed class GameContractTests
     [Fact]
     public void A_static_field_or_notification_list_left_as_play_wrote_it_is_named()
     {
-        var fireball = Module("fireball", "");
-        var puzzleTruck = Module("puzzletruck", "");
+        var fireball = GameCatalog.Find("fireball")!;
+        var puzzleTruck = GameCatalog.Find("puzzletruck")!;
         var fireballAtFirstUse = StaticFieldValues.AtFirstUse(fireball.GetType().Assembly);
         var puzzleTruckAtFirstUse = StaticFieldValues.AtFirstUse(puzzleTruck.GetType().Assembly);
         ClassStateResets.ResetAll();
@@ -242,9 +235,6 @@ public sealed class GameContractTests
         var now = StaticFieldValues.Now(module.GetType().Assembly);
         return [.. now.Where(f => atFirstUse.GetValueOrDefault(f.Key) != f.Value).Select(f => $"{f.Key}: {f.Value} now, {atFirstUse.GetValueOrDefault(f.Key)} at first use")];
     }
-
-    private static IGameModule Module(string game, string lacks) =>
-        GameCatalog.Find(game) ?? throw new Xunit.Sdk.XunitException($"No game '{game}' (lacks {lacks}) in the app.");
 
     private static IReadOnlyList<int> Levels(IGameModule module) => LevelRange.Parse("all", module.LevelCount).Levels;
 

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using MachinePark.Platform;
 
 namespace MachinePark.App.Tests.Contract;
 
@@ -62,4 +63,27 @@ public static class GameRows
     public static GameRow Of(string game) => All.Single(r => r.Game == game);
 
     private static JsonObject Entry(JsonObject file, int index) => file["levels"]![index]!.AsObject();
+}
+
+/// <summary>A game as a contract case: its id and, in the case's name, what its row says it lacks.</summary>
+public sealed class GameCase : Xunit.Abstractions.IXunitSerializable
+{
+    [Obsolete("For the test runner, which fills the case from its serialized form.")]
+    public GameCase()
+    {
+    }
+
+    public GameCase(GameRow row) => Id = row.Game;
+
+    public string Id { get; private set; } = "";
+
+    public GameRow Row => GameRows.Of(Id);
+
+    public IGameModule Module => GameCatalog.Find(Id) ?? throw new Xunit.Sdk.XunitException($"No game '{Id}' in the app.");
+
+    public void Deserialize(Xunit.Abstractions.IXunitSerializationInfo info) => Id = info.GetValue<string>(nameof(Id));
+
+    public void Serialize(Xunit.Abstractions.IXunitSerializationInfo info) => info.AddValue(nameof(Id), Id);
+
+    public override string ToString() => Row.Lacks == Lacks.None ? Id : $"{Id}, lacking {Row.Lacks}";
 }
