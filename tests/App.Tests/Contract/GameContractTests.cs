@@ -11,8 +11,9 @@ namespace MachinePark.App.Tests.Contract;
 /// its levels start and come round at level 1, its hub card opens it, its bot wins its first and
 /// last level, a broken level is told to the player, a lost level can be tried again, and its
 /// class-wide state is put back. A check that needs what a row lacks is listed as skipped for
-/// that game, with what its row lacks in the case's name. The first and the last level are those that
-/// <c>--levels all</c> plays first and last. The games keep class-wide state, so this runs alone.
+/// that game, with what its row lacks in the case's name. The first and the last level are
+/// those that <c>--levels all</c> plays first and last. The games keep class-wide state, so
+/// this runs alone.
 /// </summary>
 [Collection("Class-wide game state")]
 public sealed class GameContractTests
