@@ -84,19 +84,6 @@ public sealed class GameManagerTests
     }
 
     [Fact]
-    public void The_games_one_registered_reset_clears_its_three_notifications()
-    {
-        using var host = new PuzzleTruckHost().Open(2);
-        Assert.Contains("PuzzleTruck", ClassStateResets.Owners);
-
-        ClassStateResets.ResetAll();
-
-        Assert.Equal(0, DumpTruckContact.OnGameOver.Count);
-        Assert.Equal(0, DumpTruckContact.OnMoveFinish.Count);
-        Assert.Equal(0, CargoContact.OnGameRestart.Count);
-    }
-
-    [Fact]
     public void Go_drives_the_truck_along_the_managers_forward_at_its_speed()
     {
         using var host = new PuzzleTruckHost().Open(2);

@@ -24,6 +24,7 @@ public sealed class HubTourTests
         ];
 
         public void PrepareLevel(SettingsStore store, int level) => store.SetInt(GameLevels.Fireball.Key, level);
+        public int StoredLevel(SettingsStore store) => GameLevels.Fireball.Read(store);
 
         public IGameBot CreateBot(int level) => throw new NotSupportedException();
     }

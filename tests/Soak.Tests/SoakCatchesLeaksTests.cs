@@ -19,6 +19,7 @@ public sealed class SoakCatchesLeaksTests
         public IReadOnlyList<SceneDefinition> Scenes => [new SceneDefinition(EntryScene, Build)];
 
         public void PrepareLevel(SettingsStore store, int level) => store.SetInt(GameLevels.Fireball.Key, level);
+        public int StoredLevel(SettingsStore store) => GameLevels.Fireball.Read(store);
 
         public IGameBot CreateBot(int level) => throw new NotSupportedException();
 

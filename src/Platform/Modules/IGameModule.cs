@@ -21,6 +21,20 @@ public interface IGameModule
     /// <summary>Writes what the game reads to play level N (its level key) before the entry scene loads.</summary>
     void PrepareLevel(SettingsStore store, int level);
 
-    /// <summary>A bot that plays the given level through input snapshots only.</summary>
+    /// <summary>
+    /// The level the game plays when its entry scene opens next, as the store holds it now (0
+    /// before the first visit): what <see cref="PrepareLevel"/> writes, read back.
+    /// </summary>
+    int StoredLevel(SettingsStore store);
+
+    /// <summary>A bot that wins the given level through input snapshots only.</summary>
     IGameBot CreateBot(int level);
+
+    /// <summary>
+    /// With <paramref name="lose"/>, a bot that loses the given level as a player could (it, too,
+    /// only gives input), or null where that level cannot be lost; without, the winning bot. A
+    /// game that can be lost offers one for its last level at least; the contract test holds
+    /// each game to what its row says.
+    /// </summary>
+    IGameBot? CreateBot(int level, bool lose) => lose ? null : CreateBot(level);
 }

@@ -17,6 +17,13 @@ public interface ILevelFileCheck
     /// </summary>
     IReadOnlyList<LevelDataException> CheckLevelFile(string text, string fileName);
 
+    /// <summary>
+    /// The game's scenes built from this text of its level file instead of the shipped one, so
+    /// a test can open them as a player would and see how a broken file is met; null where the
+    /// game cannot be built from another text.
+    /// </summary>
+    IReadOnlyList<SceneDefinition>? ScenesReading(string text, string fileName) => null;
+
     /// <summary>The problems of the shipped file; one that cannot be read is a problem too.</summary>
     IReadOnlyList<LevelDataException> CheckShippedLevelFile()
     {

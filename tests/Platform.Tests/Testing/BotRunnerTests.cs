@@ -20,6 +20,7 @@ internal sealed class TapGame : IGameModule
     ];
 
     public void PrepareLevel(SettingsStore store, int level) => store.SetInt(Key, level);
+    public int StoredLevel(SettingsStore store) => store.GetInt(Key);
 
     public IGameBot CreateBot(int level) => new TapBot(level == 3 ? new Vector2(1000, 300) : new Vector2(100, 300));
 

@@ -33,6 +33,7 @@ public sealed class ShippedLevelFilesTests
         public string EntryScene => "Unchecked";
         public int LevelCount => levels;
         public void PrepareLevel(SettingsStore store, int level) { }
+        public int StoredLevel(SettingsStore store) => 0;
         public IGameBot CreateBot(int level) => throw new NotSupportedException();
     }
 

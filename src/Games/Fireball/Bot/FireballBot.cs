@@ -4,12 +4,18 @@ using MachinePark.Shell;
 namespace MachinePark.Fireball;
 
 /// <summary>
-/// Plays a level from its stored solution, as a player would: it waits until the loader, the
-/// boxes and the camera have settled, then taps the next box of the solution where it shows on
-/// the screen (a point of the box that the pointer ray reaches first), one tap at a time.
+/// Taps a level's boxes in a given order, as a player would: it waits until the loader, the
+/// boxes and the camera have settled, then taps the next box where it shows on the screen (a
+/// point of the box that the pointer ray reaches first), one tap at a time. Given a level, it
+/// plays the level's stored solution.
 /// </summary>
-public sealed class FireballBot(FireballLevel level) : IGameBot
+public sealed class FireballBot(IReadOnlyList<string> taps) : IGameBot
 {
+    public FireballBot(FireballLevel level)
+        : this(level.Solution)
+    {
+    }
+
     /// <summary>Below this speed (units per second) a body counts as settled for the bot.</summary>
     private const float SettledSpeed = 0.05f;
 
@@ -29,7 +35,7 @@ public sealed class FireballBot(FireballLevel level) : IGameBot
     public InputSnapshot Act(GameRuntime runtime)
     {
         if (_pending.Count > 0) return _pending.Dequeue();
-        if (LevelProgress.IsDecided(runtime) || _next >= level.Solution.Count) return InputSnapshot.Empty;
+        if (LevelProgress.IsDecided(runtime) || _next >= taps.Count) return InputSnapshot.Empty;
         var camera = Camera.Main(runtime);
         if (camera == null) return InputSnapshot.Empty;
 
@@ -38,7 +44,7 @@ public sealed class FireballBot(FireballLevel level) : IGameBot
         _calm = calm ? _calm + 1 : 0;
         if (_calm < CalmFrames) return InputSnapshot.Empty;
 
-        var name = level.Solution[_next];
+        var name = taps[_next];
         var box = runtime.Find(BoxTemplate.EntityName(name));
         _next++;
         _calm = 0;

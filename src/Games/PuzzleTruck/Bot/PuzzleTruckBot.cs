@@ -4,12 +4,13 @@ using MachinePark.Platform.Testing;
 namespace MachinePark.PuzzleTruck;
 
 /// <summary>
-/// Plays a level from its stored solution, as a player would: it taps each box of the solution
-/// where it shows on the screen, after the step's wait, then taps the go button once it shows
-/// and the cargo has come to rest (so nothing is left falling behind the truck), and watches
-/// the truck drive to the finish. It only reads the scene; everything it does is a tap.
+/// Plays a level from its steps, as a player would: it taps each box of the steps where it
+/// shows on the screen, after the step's wait, then (unless told not to) taps the go button once
+/// it shows and the cargo has come to rest (so nothing is left falling behind the truck), and
+/// watches the truck drive to the finish. It only reads the scene; everything it does is a tap.
+/// Given the level's stored solution it wins; given <see cref="PondTaps"/> it loses.
 /// </summary>
-public sealed class PuzzleTruckBot(IReadOnlyList<SolutionStep> solution) : IGameBot
+public sealed class PuzzleTruckBot(IReadOnlyList<SolutionStep> solution, bool pressesGo = true) : IGameBot
 {
     /// <summary>Seconds to look at a new level before the first step's wait begins.</summary>
     public const float SettleSeconds = 0.5f;
@@ -55,6 +56,7 @@ public sealed class PuzzleTruckBot(IReadOnlyList<SolutionStep> solution) : IGame
             _nextAt = now + (_step < solution.Count ? solution[_step].Wait : 0f);
             return point is { } p ? Tap(p) : InputSnapshot.Empty;
         }
+        if (!pressesGo) return InputSnapshot.Empty;
         // A press that did not start the truck (the button was still popping in) is tried again.
         bool driving = runtime.FindComponent<GameManagerGame6>()?.truckMove ?? false;
         if (_goPressed && !driving && now - _goPressedAt > RetrySeconds) _goPressed = false;

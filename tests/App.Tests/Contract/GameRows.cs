@@ -1,0 +1,83 @@
+using System.Text.Json.Nodes;
+using MachinePark.Platform;
+
+namespace MachinePark.App.Tests.Contract;
+
+/// <summary>What a game lacks, so the contract's checks that need it are skipped for it by name.</summary>
+[Flags]
+public enum Lacks
+{
+    None = 0,
+
+    /// <summary>Its level is not kept in the settings store.</summary>
+    Store = 1,
+
+    /// <summary>No level can be lost.</summary>
+    Loss = 2,
+
+    /// <summary>Levels go on for ever: there is no last level to come round from.</summary>
+    LastLevel = 4,
+
+    /// <summary>A lost level offers no way to try it again.</summary>
+    Restart = 8,
+}
+
+/// <summary>
+/// One game of the contract table: what it lacks, and how to break one of its levels in its
+/// level file (it returns the field the game must then name).
+/// </summary>
+public sealed record GameRow(string Game, Lacks Lacks, Func<JsonObject, int, string> BreakLevel)
+{
+    public bool Has(Lacks lack) => (Lacks & lack) == 0;
+}
+
+/// <summary>The table: one row for every game module of the app.</summary>
+public static class GameRows
+{
+    public static IReadOnlyList<GameRow> All { get; } =
+    [
+        // Entry N of the fireball's list is level N + 1.
+        new("fireball", Lacks.None, (file, level) =>
+        {
+            Entry(file, level - 1)["boxes"]![0]!["size"]!["x"] = 99;
+            return "boxes[0].size.x";
+        }),
+        new("roadpuzzle", Lacks.Loss | Lacks.Restart, (file, level) =>
+        {
+            Entry(file, level)["start"] = new JsonArray(99, 0);
+            return "start";
+        }),
+        new("puzzletruck", Lacks.None, (file, level) =>
+        {
+            Entry(file, level)["boxes"]![0]!["w"] = 99;
+            return $"levels[{level}].boxes[0].w";
+        }),
+    ];
+
+    public static GameRow Of(string game) => All.Single(r => r.Game == game);
+
+    private static JsonObject Entry(JsonObject file, int index) => file["levels"]![index]!.AsObject();
+}
+
+/// <summary>A game as a contract case: its id and, in the case's name, what its row says it lacks.</summary>
+public sealed class GameCase : Xunit.Abstractions.IXunitSerializable
+{
+    [Obsolete("For the test runner, which fills the case from its serialized form.")]
+    public GameCase()
+    {
+    }
+
+    public GameCase(GameRow row) => Id = row.Game;
+
+    public string Id { get; private set; } = "";
+
+    public GameRow Row => GameRows.Of(Id);
+
+    public IGameModule Module => GameCatalog.Find(Id) ?? throw new Xunit.Sdk.XunitException($"No game '{Id}' in the app.");
+
+    public void Deserialize(Xunit.Abstractions.IXunitSerializationInfo info) => Id = info.GetValue<string>(nameof(Id));
+
+    public void Serialize(Xunit.Abstractions.IXunitSerializationInfo info) => info.AddValue(nameof(Id), Id);
+
+    public override string ToString() => Row.Lacks == Lacks.None ? Id : $"{Id}, lacking {Row.Lacks}";
+}
