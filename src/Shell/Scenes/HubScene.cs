@@ -5,10 +5,10 @@ using MachinePark.Platform;
 namespace MachinePark.Shell;
 
 /// <summary>
-/// The hub "BigMenu": ten big picture buttons under the title, one per game and the shop, two
-/// rows of five on a landscape screen (fewer columns on a tall one). Each picture is a little
-/// scene of the game's own models, turning slowly on a stand. The pictures' scenes are far
-/// apart in the world, each seen only by its own camera.
+/// The hub "BigMenu": big picture buttons under the title, one per game and the shop, and
+/// last a big arrow to the "MoreGames" page of further modes; two rows on a landscape screen
+/// (more on a tall one). Each picture is a little scene of the game's own models, turning
+/// slowly on a stand.
 /// </summary>
 public static class HubScene
 {
@@ -16,11 +16,6 @@ public static class HubScene
 
     public static readonly Vector2 CardSize = new(330f, 400f);
     public const float CardGap = 38f;
-    public const float Frame = 18f;
-    public const float PlateHeight = 96f;
-
-    /// <summary>How far apart the pictures' little scenes are, so no camera sees another's.</summary>
-    private const float DioramaSpacing = 400f;
 
     public static void Build(Scene scene)
     {
@@ -57,90 +52,14 @@ public static class HubScene
             l.CardSize = CardSize;
             l.Gap = CardGap;
         });
-        for (int i = 0; i < HubCatalog.Entries.Count; i++) layout.Cards.Add(Card(scene, grid.Entity, menu, HubCatalog.Entries[i], i));
-    }
-
-    private static Widget Card(Scene scene, Entity grid, TankGame1StartMenu menu, HubEntry entry, int index)
-    {
-        var hit = grid.AddWidget<Image>(entry.Title + " button", b =>
+        IReadOnlyList<HubEntry> entries = [.. HubCatalog.Entries, HubCatalog.MoreGames];
+        for (int i = 0; i < entries.Count; i++)
         {
-            b.Color = Color.Clear;
-            b.Size = CardSize;
-            b.Anchor = Anchors.TopLeft;
-            b.Pivot = Anchors.Center;
-        });
-        var card = hit.Entity;
-        var button = card.AddComponent<PictureButton>();
-        button.Bind(menu, entry.Operation);
-        var window = card.AddWidget<Image>("Window", i =>
-        {
-            i.Color = Color.Clear;
-            i.BlocksPointer = false;
-            i.Stretch(Frame, Frame + PlateHeight, Frame, Frame);
-        });
-        card.AddWidget<Panel>("Frame", p =>
-        {
-            p.Color = Color.Clear;
-            p.Shadow = false;
-            p.CornerRadius = 46f;
-            p.OutlineWidth = Frame;
-            p.OutlineColor = ShellLook.Card;
-            p.Stretch();
-            p.BlocksPointer = false;
-        });
-        card.AddWidget<Image>("Plate", i =>
-        {
-            i.Color = ShellLook.Card;
-            i.BlocksPointer = false;
-            i.Stretch(Frame, Frame, Frame, CardSize.Y - Frame - PlateHeight);
-        });
-        var title = card.AddWidget<Label>("Title", l =>
-        {
-            l.Text = entry.Title;
-            l.FontSize = 46f;
-            l.Color = ShellLook.Ink;
-            l.Place(Anchors.Bottom, new Vector2(0f, Frame + 4f), new Vector2(CardSize.X - 2 * Frame - 16f, PlateHeight - 8f));
-        });
-        var veil = card.AddWidget<Image>("Locked", i =>
-        {
-            i.Color = new Color(0.42f, 0.45f, 0.52f, 0.45f);
-            i.BlocksPointer = false;
-            i.Stretch(Frame, Frame + PlateHeight, Frame, Frame);
-        }).Entity;
-        veil.AddWidget<Image>("Padlock", i =>
-        {
-            i.Icon = Icon.Lock;
-            i.Color = Color.White;
-            i.Shadow = true;
-            i.Size = new Vector2(120f, 120f);
-        });
-
-        var diorama = scene.CreateEntity(entry.Title + " picture");
-        diorama.Placement.Position = new Vector3((index + 1) * DioramaSpacing, 0f, 0f);
-        var spinner = Kit.Empty(diorama, "Spinner", Vector3.Zero, new Vector3(0f, -25f + index * 17f, 0f));
-        spinner.AddComponent<ModelKit.Turntable>(t => t.Speed = 14f);
-        spinner.Placement.LocalScale = new Vector3(0.82f);
-        entry.Diorama(spinner);
-        var view = scene.CreateEntity(entry.Title + " camera");
-        var look = diorama.Placement.Position + new Vector3(0f, 1.3f, 0f);
-        view.Placement.Position = look + new Vector3(0f, 5.2f, -9.8f);
-        view.Placement.LookAt(look);
-        var pictureCamera = view.AddComponent<Camera>(c =>
-        {
-            c.FieldOfView = 36f;
-            c.FarClip = 60f;
-            c.Depth = index + 1;
-            c.Background = entry.Backdrop;
-        });
-        card.AddComponent<HubCard>(h =>
-        {
-            h.Entry = entry;
-            h.Button = button;
-            h.Window = window;
-            h.PictureCamera = pictureCamera;
-            h.Title = title;
-            h.Veil = veil;
-        });
-        return hit;
+            var entry = entries[i];
+            var card = PictureCards.Build(scene, grid.Entity, entry.Title + " button", entry, i, CardSize, titled: true);
+            if (entry.Operation != null) card.Button!.Bind(menu, entry.Operation);
+            else ShellButtons.ChangeLevel(card.Button!, entry.Scene);
+            layout.Cards.Add(card.Entity.GetComponent<Widget>()!);
+        }
     }
 }
