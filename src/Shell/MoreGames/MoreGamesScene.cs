@@ -1,5 +1,4 @@
 using System.Numerics;
-using MachinePark.ModelKit;
 using MachinePark.Platform;
 
 namespace MachinePark.Shell;
@@ -31,44 +30,13 @@ public static class MoreGamesScene
 
     public static void Build(Scene scene)
     {
-        var camera = scene.CreateEntity("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.AddComponent<Camera>(c => { c.FieldOfView = 50f; c.FarClip = 300f; });
-        camera.Placement.Position = new Vector3(0f, 4f, -30f);
-        camera.Placement.LookAt(new Vector3(0f, 6f, 0f));
-        var settings = RenderSettings.Of(scene.Runtime);
-        settings.FogStart = 60f;
-        settings.FogEnd = 220f;
-        var backdrop = scene.CreateEntity("Backdrop");
-        Models.Ground(backdrop, new Vector2(200f, 200f));
-        ShellProps.Cloud(backdrop, new Vector3(-26f, 19f, 36f), 3.2f);
-        ShellProps.Cloud(backdrop, new Vector3(24f, 16f, 30f), 2.8f);
-
+        var layout = CardPage.Build(scene, "More Games", CardSize);
         ShellButtons.Bound(ShellButtons.Round(scene, "Back button", Icon.Back, ShellLook.Sky, Anchors.TopLeft, new Vector2(40f, -40f)),
             new MoveMenu(), nameof(MoveMenu.MenuMove));
-        scene.AddWidget<Label>("Title", l =>
+        foreach (var entry in MoreGamesCatalog.Entries)
         {
-            ShellLook.Title(l, 124f);
-            l.Text = "More Games";
-            l.Place(Anchors.Top, new Vector2(0f, -22f), new Vector2(1300f, 150f));
-        }).Entity.AddComponent<Bob>(b => { b.Height = 8f; b.Breath = 0.01f; });
-
-        var grid = scene.AddWidget<Image>("Cards", i =>
-        {
-            i.Color = Color.Clear;
-            i.BlocksPointer = false;
-        });
-        var layout = grid.Entity.AddComponent<HubLayout>(l =>
-        {
-            l.CardSize = CardSize;
-            l.Gap = HubScene.CardGap;
-        });
-        for (int i = 0; i < MoreGamesCatalog.Entries.Count; i++)
-        {
-            var entry = MoreGamesCatalog.Entries[i];
-            var card = PictureCards.Build(scene, grid.Entity, CardName(entry.Scene), entry, i, CardSize, titled: false, ModelScale);
+            var card = CardPage.Add(layout, CardName(entry.Scene), entry, titled: false, ModelScale);
             ShellButtons.ChangeLevel(card.Button!, entry.Scene);
-            layout.Cards.Add(card.Entity.GetComponent<Widget>()!);
         }
     }
 }

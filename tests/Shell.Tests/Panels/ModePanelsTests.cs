@@ -40,16 +40,6 @@ public sealed class ModePanelsTests
     private static int ShownOutcomePanels(ShellHost shell) =>
         shell.Runtime.FindComponents<IOutcomePanel>().Count(p => p is Component c && c.Entity.ActiveWithParents);
 
-    private static void Tap(ShellHost shell, Widget widget)
-    {
-        foreach (var frame in InputFrames.Tap(widget.ScreenCenter))
-        {
-            shell.Host.Feed(frame);
-            shell.Host.Step();
-        }
-        shell.Host.Step();
-    }
-
     public static TheoryData<Navigation, bool, string, string[]> MainButtons()
     {
         var data = new TheoryData<Navigation, bool, string, string[]>();
@@ -72,7 +62,7 @@ public sealed class ModePanelsTests
         var game = shell.Runtime.CurrentScene;
         Assert.Equal(1, ShownOutcomePanels(shell));
 
-        Tap(shell, panel.Main);
+        shell.Tap(panel.Main);
 
         Assert.NotSame(game, shell.Runtime.CurrentScene);
         Assert.Equal(scene, shell.Scene);
@@ -90,7 +80,7 @@ public sealed class ModePanelsTests
         var (shell, panel) = Mode(kind, won);
         using var _ = shell;
 
-        Tap(shell, panel.Home);
+        shell.Tap(panel.Home);
 
         Assert.Equal(ShellSceneNames.MoreGames, shell.Scene);
         Assert.Equal(["clik"], shell.Sounds.Names);

@@ -8,16 +8,6 @@ public sealed class HubTests
         new ShellHost(more: games, start: StartScene.Build, hub: HubScene.Build,
             scenes: [(ShopScene.Name, ShopScene.Build), (LevelMenuScene.Name, LevelMenuScene.Build), (MoreGamesScene.Name, MoreGamesScene.Build)]);
 
-    private static void Tap(ShellHost shell, Widget widget)
-    {
-        foreach (var frame in InputFrames.Tap(widget.ScreenCenter))
-        {
-            shell.Host.Feed(frame);
-            shell.Host.Step();
-        }
-        shell.Host.Step();
-    }
-
     private static HubCard Card(ShellHost shell, string title) =>
         shell.Runtime.FindComponents<HubCard>().Single(c => c.Entry!.Title == title);
 
@@ -66,7 +56,7 @@ public sealed class HubTests
         shell.Boot().Open(HubScene.Name);
         shell.Sounds.Clear();
 
-        Tap(shell, Card(shell, title).Window!.ParentWidget!);
+        shell.Tap(Card(shell, title).Window!.ParentWidget!);
 
         Assert.Equal(scene, shell.Scene);
         Assert.Equal(["clik"], shell.Sounds.Names);
@@ -80,7 +70,7 @@ public sealed class HubTests
         var hub = shell.Runtime.CurrentScene;
         shell.Sounds.Clear();
 
-        Tap(shell, Card(shell, "Tank Track").Window!.ParentWidget!);
+        shell.Tap(Card(shell, "Tank Track").Window!.ParentWidget!);
 
         Assert.Same(hub, shell.Runtime.CurrentScene);
         Assert.Empty(shell.Sounds.Names);
@@ -116,10 +106,10 @@ public sealed class HubTests
         var shop = shell.Find<ShopControl>();
         Assert.True(shop.panelPrimer!.ActiveSelf);
 
-        Tap(shell, shop.panelPrimer.FindDescendant("OK button")!.GetComponent<Button>()!);
+        shell.Tap(shop.panelPrimer.FindDescendant("OK button")!.GetComponent<Button>()!);
         Assert.True(shop.panelNoAds!.ActiveSelf);
         shell.Host.StepSeconds(0.6f);
-        Tap(shell, shop._tovar2!.FindDescendant("Take button")!.GetComponent<Button>()!);
+        shell.Tap(shop._tovar2!.FindDescendant("Take button")!.GetComponent<Button>()!);
 
         Assert.Equal([1, 1, 1, 0, 0], Enumerable.Range(1, 5).Select(n => shell.Store.GetInt("GameAds" + n)));
         Assert.Equal(["clik"], shell.Sounds.Names.Where(n => n == "clik"));
@@ -135,10 +125,10 @@ public sealed class HubTests
         var menu = shell.Find<ScMendgerMenu>();
         Assert.Equal("Bulldozer", menu.locationName!.Text);
 
-        Tap(shell, shell.Runtime.Find("Right arrow")!.GetComponent<Button>()!);
+        shell.Tap(shell.Runtime.Find("Right arrow")!.GetComponent<Button>()!);
         shell.Host.Step(3);
         Assert.Equal("Cherry", menu.locationName.Text);
-        Tap(shell, shell.Runtime.Find("Build button")!.GetComponent<Button>()!);
+        shell.Tap(shell.Runtime.Find("Build button")!.GetComponent<Button>()!);
 
         Assert.Equal("level2", shell.Scene);
     }
@@ -154,7 +144,7 @@ public sealed class HubTests
         var hub = shell.Runtime.CurrentScene;
         shell.Sounds.Clear();
 
-        Tap(shell, arrow.Window!.ParentWidget!);
+        shell.Tap(arrow.Window!.ParentWidget!);
 
         Assert.Same(hub, shell.Runtime.CurrentScene);
         Assert.Empty(shell.Sounds.Names);

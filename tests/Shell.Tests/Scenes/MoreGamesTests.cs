@@ -12,16 +12,6 @@ public sealed class MoreGamesTests
         new ShellHost(more: modes, start: StartScene.Build, hub: HubScene.Build,
             scenes: [(MoreGamesScene.Name, MoreGamesScene.Build)]);
 
-    private static void Tap(ShellHost shell, Widget widget)
-    {
-        foreach (var frame in InputFrames.Tap(widget.ScreenCenter))
-        {
-            shell.Host.Feed(frame);
-            shell.Host.Step();
-        }
-        shell.Host.Step();
-    }
-
     private static Widget CardWidget(ShellHost shell, string mode) =>
         shell.Runtime.Find(MoreGamesScene.CardName(mode))?.GetComponent<Widget>()
         ?? throw new Xunit.Sdk.XunitException($"The page has no card named '{MoreGamesScene.CardName(mode)}'.");
@@ -63,7 +53,7 @@ public sealed class MoreGamesTests
         var hubCard = card.GetComponent<HubCard>()!;
         shell.Sounds.Clear();
 
-        Tap(shell, card);
+        shell.Tap(card);
 
         Assert.Equal(registered, hubCard.IsAvailable);
         Assert.Equal(!registered, hubCard.Veil!.ActiveSelf);
@@ -87,7 +77,7 @@ public sealed class MoreGamesTests
         shell.Boot().Open(MoreGamesScene.Name);
         shell.Sounds.Clear();
 
-        Tap(shell, shell.Runtime.Find("Back button")!.GetComponent<Button>()!);
+        shell.Tap(shell.Runtime.Find("Back button")!.GetComponent<Button>()!);
 
         Assert.Equal(ShellSceneNames.Hub, shell.Scene);
         Assert.Equal(["clik"], shell.Sounds.Names);
@@ -100,15 +90,15 @@ public sealed class MoreGamesTests
         shell.Boot().Open(HubScene.Name);
         shell.Sounds.Clear();
 
-        Tap(shell, shell.Runtime.Find("More Games button")!.GetComponent<Widget>()!);
+        shell.Tap(shell.Runtime.Find("More Games button")!.GetComponent<Widget>()!);
         Assert.Equal(MoreGamesScene.Name, shell.Scene);
-        Tap(shell, CardWidget(shell, ShellSceneNames.ObstacleDrive));
+        shell.Tap(CardWidget(shell, ShellSceneNames.ObstacleDrive));
         Assert.Equal(ShellSceneNames.ObstacleDrive, shell.Scene);
 
         // A mode's own home button takes the player back to the page its card is on.
         var home = ShellButtons.ModeHome(shell.Runtime.CurrentScene);
         shell.Host.Step();
-        Tap(shell, home);
+        shell.Tap(home);
 
         Assert.Equal(MoreGamesScene.Name, shell.Scene);
         Assert.Equal(["clik", "clik", "clik"], shell.Sounds.Names);
