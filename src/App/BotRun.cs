@@ -15,7 +15,7 @@ internal static class BotRun
             Console.Error.WriteLine($"machinepark: option --game: no game '{options.Game}' (known: {known})");
             return 2;
         }
-        var (levels, error) = LevelRange.Parse(options.Levels ?? "all", module.LevelCount);
+        var (levels, error) = LevelRange.Parse(options.Levels ?? "all", module.LevelCount, module.AllLevels);
         if (error != null)
         {
             Console.Error.WriteLine($"machinepark: option --levels: {error}");

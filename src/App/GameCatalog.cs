@@ -3,8 +3,8 @@ using MachinePark.Platform;
 namespace MachinePark.App;
 
 /// <summary>
-/// Every game module, in the fixed order their scenes join the scene table. New games are only
-/// ever appended, so stored build indices keep naming the same scenes.
+/// Every game module the app carries. Their scenes take their build indices from the rows of
+/// <see cref="SceneTable.Order"/>, so a new module adds its scenes' rows at the end of it.
 /// </summary>
 internal static class GameCatalog
 {

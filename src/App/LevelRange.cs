@@ -2,13 +2,17 @@ using System.Globalization;
 
 namespace MachinePark.App;
 
-/// <summary>The levels a bot plays: "all", "A-B" or "N", within a game's level count.</summary>
+/// <summary>
+/// The levels a bot plays: "all", "A-B" or "N", within a game's level count. "all" is the
+/// game's own list when it gives one (<see cref="Platform.IGameModule.AllLevels"/>), else 1 to
+/// its level count.
+/// </summary>
 internal static class LevelRange
 {
-    public static (IReadOnlyList<int> Levels, string? Error) Parse(string text, int levelCount)
+    public static (IReadOnlyList<int> Levels, string? Error) Parse(string text, int levelCount, IReadOnlyList<int>? all = null)
     {
         text = text.Trim();
-        if (text == "all") return (Enumerable.Range(1, Math.Max(0, Math.Min(levelCount, 10_000))).ToArray(), null);
+        if (text == "all") return (all ?? Enumerable.Range(1, Math.Max(0, Math.Min(levelCount, 10_000))).ToArray(), null);
         int dash = text.IndexOf('-');
         if (dash < 0)
         {

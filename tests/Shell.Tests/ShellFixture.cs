@@ -65,6 +65,17 @@ public sealed class ShellHost : IDisposable
         Runtime.FindComponents<T>(includeInactive: true).FirstOrDefault()
         ?? throw new Xunit.Sdk.XunitException($"No {typeof(T).Name} in scene '{Scene}'.");
 
+    /// <summary>Taps the middle of a widget as a finger would, then lets a load it asked for happen.</summary>
+    public void Tap(Widget widget)
+    {
+        foreach (var frame in InputFrames.Tap(widget.ScreenCenter))
+        {
+            Host.Feed(frame);
+            Host.Step();
+        }
+        Host.Step();
+    }
+
     /// <summary>Runs frames until the pending scene load has happened.</summary>
     public void Settle() => Host.Step();
 

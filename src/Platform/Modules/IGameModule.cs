@@ -13,12 +13,25 @@ public interface IGameModule
     /// <summary>The game's scenes in the order they are appended to the scene table.</summary>
     IReadOnlyList<SceneDefinition> Scenes { get; }
 
-    /// <summary>The scene that starting a level loads.</summary>
+    /// <summary>The scene the player enters the game by.</summary>
     string EntryScene { get; }
 
+    /// <summary>The highest level a range of levels (<c>--levels A-B</c>) may name.</summary>
     int LevelCount { get; }
 
-    /// <summary>Writes what the game reads to play level N (its level key) before the entry scene loads.</summary>
+    /// <summary>
+    /// The scene that starting level N loads: the entry scene, unless the game has a scene per
+    /// level (a tower defense or a shooter whose levels are scenes of their own).
+    /// </summary>
+    string SceneOfLevel(int level) => EntryScene;
+
+    /// <summary>
+    /// The levels a run of all of them (<c>--levels all</c>) plays: 1 to <see cref="LevelCount"/>,
+    /// unless the game says otherwise (one whose levels never end plays one of each kind).
+    /// </summary>
+    IReadOnlyList<int> AllLevels => [.. Enumerable.Range(1, Math.Max(0, LevelCount))];
+
+    /// <summary>Writes what the game reads to play level N (its level key) before the level's scene loads.</summary>
     void PrepareLevel(SettingsStore store, int level);
 
     /// <summary>

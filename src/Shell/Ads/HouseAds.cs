@@ -4,15 +4,15 @@ namespace MachinePark.Shell;
 
 /// <summary>
 /// The house-ad cards the app shows between levels: one for each game of the hub's catalogue
-/// whose card is lit, in the hub's order, so a game joins the ads when it joins the hub and an
-/// ad never sends a child to a padlock. With no lit game there are no cards (and no ads).
+/// and then of the "MoreGames" page whose card is lit, in their order, so a game joins the ads
+/// when it joins the hub or the page and an ad never sends a child to a padlock. With no lit game there are no cards (and no ads).
 /// </summary>
 public static class HouseAds
 {
     private const string PlainTagline = "Come and play!";
 
     public static IReadOnlyList<HouseAd> For(GameRuntime runtime) =>
-        [.. HubCatalog.Entries.Where(e => e.IsGame && HubCatalog.IsLit(runtime, e)).Select(Card)];
+        [.. HubCatalog.Entries.Concat(MoreGamesCatalog.Entries).Where(e => e.IsGame && HubCatalog.IsLit(runtime, e)).Select(Card)];
 
     private static HouseAd Card(HubEntry game)
     {

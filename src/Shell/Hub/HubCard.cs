@@ -4,10 +4,12 @@ using MachinePark.Platform;
 namespace MachinePark.Shell;
 
 /// <summary>
-/// One picture button of the hub. Its picture is a live view of a little scene of the game's
-/// models, drawn by a camera of its own into the card's window; the camera follows the card as it
-/// springs under the pointer. A card whose game's scenes are not in the
-/// scene table is shown greyed with a lock, and pressing it does nothing.
+/// One picture button of the hub or the "MoreGames" page. Its picture is a live view of a
+/// little scene of the game's models, drawn by a camera of its own into the card's window; the
+/// camera follows the card as it springs under the pointer. A card whose scene is not in the
+/// scene table is shown greyed with a lock, and pressing it does nothing: its button is not
+/// interactable and the <see cref="ChangeLevelOnClick"/> a card may be is switched off, so it
+/// neither loads, nor sounds, nor logs.
 /// </summary>
 public sealed class HubCard : Component
 {
@@ -29,6 +31,7 @@ public sealed class HubCard : Component
     {
         IsAvailable = Entry != null && HubCatalog.IsLit(Runtime, Entry);
         if (Button != null) Button.Interactable = IsAvailable;
+        if (GetComponent<ChangeLevelOnClick>() is { } change) change.Enabled = IsAvailable;
         Veil?.SetActive(!IsAvailable);
         if (!IsAvailable)
         {

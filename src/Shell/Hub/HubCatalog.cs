@@ -4,7 +4,11 @@ using MachinePark.Platform;
 
 namespace MachinePark.Shell;
 
-/// <summary>The hub's ten picture buttons, in screen order: the nine games, then the shop.</summary>
+/// <summary>
+/// The hub's picture buttons, in screen order: the nine games, then the shop, then the arrow to
+/// the "MoreGames" page. The page's own cards are the same kind of entry
+/// (<see cref="MoreGamesCatalog"/>), so the two lists join into one wherever every game counts.
+/// </summary>
 public static class HubCatalog
 {
     public static IReadOnlyList<HubEntry> Entries { get; } =
@@ -53,6 +57,9 @@ public static class HubCatalog
     /// and the house ads both ask this, so an ad never names a game the hub shows locked.
     /// </summary>
     public static bool IsLit(GameRuntime runtime, HubEntry entry) => SceneNavigation.Exists(runtime, entry.Scene);
+
+    /// <summary>The last card: a big arrow, a <see cref="ChangeLevelOnClick"/> to the page of further modes. It stands still, so the arrow always points on.</summary>
+    public static HubEntry MoreGames { get; } = new("More Games", ShellSceneNames.MoreGames, null, new Color(0.78f, 0.92f, 1.00f), Arrow, Turns: false) { IsGame = false };
 
     private static Entity Swing(Entity host, Entity model, string part, Vector3 amplitude, float period, float phase = 0f)
     {
@@ -159,6 +166,19 @@ public static class HubCatalog
         }
         Kit.Part(d, "Sand", new Vector3(1.8f, 0.3f, 1.4f), "Shell/SandHeap", b =>
             Kit.Paint(b, new Color(0.96f, 0.82f, 0.52f), () => Shapes.Sphere(b, 1f, 18, default, 0.5f)), ModelMaterials.Matt);
+    }
+
+    private static void Arrow(Entity d)
+    {
+        ShellProps.Plinth(d, Vector3.Zero, Palette.SkyBlue);
+        // A taste of the page's modes in front, the arrow on to them behind.
+        Models.Ball(Kit.Empty(d, "Ball spot", new Vector3(-1.7f, 0.3f, -1.0f)), 0.45f, Palette.Red);
+        Models.RaceCar(Kit.Empty(d, "Car spot", new Vector3(0f, 0.3f, -1.6f), new Vector3(0f, 90f, 0f))).Placement.LocalScale = new Vector3(0.45f);
+        Models.Star(Kit.Empty(d, "Star spot", new Vector3(1.7f, 0.3f, -0.9f)), Palette.Yellow).Placement.LocalScale = new Vector3(0.8f);
+        // Flat arrows lie along +z: stood on edge and turned to point right across the card.
+        var arrow = Kit.Empty(d, "Arrow spot", new Vector3(-0.6f, 2.2f, 1.2f), new Vector3(0f, 90f, 90f));
+        Models.Arrow(arrow, Palette.Orange).Placement.LocalScale = new Vector3(2.3f, 2.3f, 2.4f);
+        arrow.AddComponent<Beckon>(b => { b.Travel = new Vector3(0.5f, 0f, 0f); b.Period = 1.3f; });
     }
 
     private static void Shop(Entity d)

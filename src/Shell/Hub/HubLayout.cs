@@ -4,9 +4,9 @@ using MachinePark.Platform;
 namespace MachinePark.Shell;
 
 /// <summary>
-/// Lays the hub's cards out in as many columns as make them biggest on the screen at hand:
-/// five in a landscape window, fewer on a tall one, so the cards stay large whatever the
-/// window's shape. It runs every frame, so a resized window reflows at once.
+/// Lays picture cards out in as many columns as make them biggest on the screen at hand: two
+/// rows in a landscape window, more rows of fewer columns on a tall one, so the cards stay
+/// large whatever the window's shape. It runs every frame, so a resized window reflows at once.
 /// </summary>
 public sealed class HubLayout : Component
 {
@@ -20,6 +20,9 @@ public sealed class HubLayout : Component
     public float Margin { get; set; } = 60f;
     public float MaxScale { get; set; } = 1.8f;
 
+    /// <summary>The most columns it tries; eleven hub cards want six in a landscape window.</summary>
+    public int MaxColumns { get; set; } = 6;
+
     public int Columns { get; private set; }
 
     private Widget? _grid;
@@ -32,13 +35,17 @@ public sealed class HubLayout : Component
 
     protected override void OnAfterFrame() => Arrange();
 
-    /// <summary>The column count, from 5 down to 2, that gives the largest cards in a space of reference units.</summary>
+    /// <summary>
+    /// The column count, from <see cref="MaxColumns"/> (or the number of cards) down to 2, that
+    /// gives the largest cards in a space of reference units; of two equal, the wider grid.
+    /// </summary>
     public int BestColumns(Vector2 space, out float scale)
     {
         var room = new Vector2(space.X - 2f * Margin, space.Y - TitleRoom - Margin);
-        int best = 5;
+        int most = Math.Max(2, Math.Min(MaxColumns, Cards.Count));
+        int best = most;
         scale = 0f;
-        for (int columns = 5; columns >= 2; columns--)
+        for (int columns = most; columns >= 2; columns--)
         {
             var size = GridSize(columns);
             float s = MathF.Min(MaxScale, MathF.Min(room.X / size.X, room.Y / size.Y));

@@ -19,6 +19,61 @@ public static class LevelPanels
     /// <summary>A level-complete panel carrying a next-level component of type <typeparamref name="T"/>.</summary>
     public static LevelCompletePanel Complete<T>(Scene scene, Action<T>? configure = null) where T : NextLevelComponent, new()
     {
+        var (root, card, title, level, arena) = CompleteCard(scene);
+        var component = root.AddComponent<T>(c =>
+        {
+            c.levelCauntText = level;
+            if (c is NextLevelArenaGame a) a.arenaCauntText = arena;
+            configure?.Invoke(c);
+        });
+        var next = NextButton(card);
+        next.Bind(component, component.Operation);
+        var home = HubHome(HomeOnCard(card), component.ButtonSound.Effect != null);
+        return new LevelCompletePanel(root, title, level, arena, next, home, component);
+    }
+
+    /// <summary>A restart panel carrying a restart component of type <typeparamref name="T"/>.</summary>
+    public static RestartPanel Restart<T>(Scene scene, Action<T>? configure = null) where T : RestartComponent, new()
+    {
+        var (root, card, title, message) = RestartCard(scene);
+        var component = root.AddComponent(configure);
+        var restart = RestartButton(card);
+        restart.Bind(component, component.Operation);
+        var home = HubHome(HomeOnCard(card), component.UsesEffects);
+        return new RestartPanel(root, title, message, restart, home, component);
+    }
+
+    /// <summary>
+    /// A level-complete panel in the same look for a flow without a next-level component (the
+    /// further modes): its big button carries any navigation component, called through
+    /// <paramref name="operation"/> or, without one, answering the pointer itself (see
+    /// <see cref="ShellButtons.Bound"/>); its home button is a <see cref="ChangeLevelOnClick"/>
+    /// to <paramref name="home"/>, the "MoreGames" page unless told otherwise.
+    /// </summary>
+    public static OutcomePanel Complete(Scene scene, Component navigation, string? operation = null, string home = ShellSceneNames.MoreGames)
+    {
+        var (root, card, title, level, _) = CompleteCard(scene);
+        return Outcome(root, title, level, ShellButtons.Bound(NextButton(card), navigation, operation), HomeOnCard(card), navigation, home);
+    }
+
+    /// <summary>A restart panel in the same look for a flow without a restart component; the buttons as for <see cref="Complete(Scene, Component, string?, string)"/>.</summary>
+    public static OutcomePanel Restart(Scene scene, Component navigation, string? operation = null, string home = ShellSceneNames.MoreGames)
+    {
+        var (root, card, title, message) = RestartCard(scene);
+        return Outcome(root, title, message, ShellButtons.Bound(RestartButton(card), navigation, operation), HomeOnCard(card), navigation, home);
+    }
+
+    private static OutcomePanel Outcome(Entity root, Label title, Label text, Button main, Button home, Component navigation, string homeScene)
+    {
+        ShellButtons.ChangeLevel(home, homeScene);
+        // The panel's navigation may already say it shows an outcome (a restart component
+        // does); one mark per panel, so the monkey counts each shown panel once.
+        if (navigation is not IOutcomePanel) root.AddComponent<OutcomePanelMark>();
+        return new OutcomePanel(root, title, text, main, home, navigation);
+    }
+
+    private static (Entity Root, Panel Card, Label Title, Label Level, Label Arena) CompleteCard(Scene scene)
+    {
         var root = Backdrop(scene, "LevelCompletePanel");
         var confetti = root.AddWidget<Image>("Confetti", i =>
         {
@@ -61,28 +116,10 @@ public static class LevelPanels
             l.Color = ShellLook.Sky;
             l.Place(Anchors.Center, new Vector2(0f, -20f), new Vector2(900f, 60f));
         });
-
-        var component = root.AddComponent<T>(c =>
-        {
-            c.levelCauntText = level;
-            if (c is NextLevelArenaGame a) a.arenaCauntText = arena;
-            configure?.Invoke(c);
-        });
-        var next = ShellButtons.Big(card.Entity, "Next button", "Next", Icon.Next, ShellLook.Leaf, new Vector2(520f, 170f));
-        next.Place(Anchors.Bottom, new Vector2(60f, 50f), next.Size);
-        next.Bind(component, component.Operation);
-        next.Entity.AddComponent<Bob>(b =>
-        {
-            b.Height = 0f;
-            b.Breath = 0.05f;
-            b.Period = 1.4f;
-        });
-        var home = HomeOnCard(card, component.ButtonSound.Effect != null);
-        return new LevelCompletePanel(root, title, level, arena, next, home, component);
+        return (root, card, title, level, arena);
     }
 
-    /// <summary>A restart panel carrying a restart component of type <typeparamref name="T"/>.</summary>
-    public static RestartPanel Restart<T>(Scene scene, Action<T>? configure = null) where T : RestartComponent, new()
+    private static (Entity Root, Panel Card, Label Title, Label Message) RestartCard(Scene scene)
     {
         var root = Backdrop(scene, "RestartPanel");
         var card = Card(root, ShellLook.Tangerine);
@@ -106,12 +143,27 @@ public static class LevelPanels
             l.Text = "Let's try that again!";
             l.Place(Anchors.Center, new Vector2(0f, -75f), new Vector2(900f, 80f));
         });
-        var component = root.AddComponent(configure);
+        return (root, card, title, message);
+    }
+
+    private static Button NextButton(Panel card)
+    {
+        var next = ShellButtons.Big(card.Entity, "Next button", "Next", Icon.Next, ShellLook.Leaf, new Vector2(520f, 170f));
+        next.Place(Anchors.Bottom, new Vector2(60f, 50f), next.Size);
+        next.Entity.AddComponent<Bob>(b =>
+        {
+            b.Height = 0f;
+            b.Breath = 0.05f;
+            b.Period = 1.4f;
+        });
+        return next;
+    }
+
+    private static Button RestartButton(Panel card)
+    {
         var restart = ShellButtons.Big(card.Entity, "Restart button", "Try again", Icon.Restart, ShellLook.Tangerine, new Vector2(560f, 170f));
         restart.Place(Anchors.Bottom, new Vector2(70f, 50f), restart.Size);
-        restart.Bind(component, component.Operation);
-        var home = HomeOnCard(card, component.UsesEffects);
-        return new RestartPanel(root, title, message, restart, home, component);
+        return restart;
     }
 
     private static Entity Backdrop(Scene scene, string name)
@@ -141,12 +193,15 @@ public static class LevelPanels
         return card;
     }
 
-    private static Button HomeOnCard(Panel card, bool withEffect)
+    /// <summary>The hub games' way home, with the press sound their other buttons make.</summary>
+    private static Button HubHome(Button home, bool withEffect) => withEffect
+        ? ShellButtons.Bound(home, new MoveMenuNew(), nameof(MoveMenuNew.MenuMove))
+        : ShellButtons.Bound(home, new MoveMenu(), nameof(MoveMenu.MenuMove));
+
+    private static Button HomeOnCard(Panel card)
     {
         var home = ShellButtons.Round(card.Entity, "Home button", Icon.Home, ShellLook.Sky, Anchors.Bottom, new Vector2(-330f, 60f), 150f);
         home.Pivot = Anchors.Bottom;
-        return withEffect
-            ? ShellButtons.Bound(home, new MoveMenuNew(), nameof(MoveMenuNew.MenuMove))
-            : ShellButtons.Bound(home, new MoveMenu(), nameof(MoveMenu.MenuMove));
+        return home;
     }
 }

@@ -4,9 +4,10 @@ using MachinePark.Platform;
 namespace MachinePark.Shell;
 
 /// <summary>
-/// The buttons other scenes put on screen: a round home button back to the hub, a restart
-/// button, the way into the vehicle location menu. Each is a widget bound to the navigation
-/// component it carries, so it behaves exactly like that component's operation.
+/// The buttons other scenes put on screen: a round home button back to the hub (or, for the
+/// further modes, back to the "MoreGames" page), a restart button, the way into the vehicle
+/// location menu. Each is a widget carrying the navigation component it stands for, so it
+/// behaves exactly like that component.
 /// </summary>
 public static class ShellButtons
 {
@@ -39,6 +40,17 @@ public static class ShellButtons
     public static Button HomeWithEffect(Scene scene) => Bound(Round(scene, "Home button", Icon.Home, ShellLook.Sky, Anchors.TopLeft, new Vector2(40f, -40f)),
         new MoveMenuNew(), nameof(MoveMenuNew.MenuMove));
 
+    /// <summary>
+    /// The round home button of a further mode, in the top-left corner: "clik", then the
+    /// "MoreGames" page its card is on (a <see cref="ChangeLevelOnClick"/>).
+    /// </summary>
+    public static Button ModeHome(Scene scene) =>
+        ChangeLevel(Round(scene, "Home button", Icon.Home, ShellLook.Sky, Anchors.TopLeft, new Vector2(40f, -40f)), ShellSceneNames.MoreGames);
+
+    /// <summary>Makes the button a <see cref="ChangeLevelOnClick"/> to the scene, with "clik" as it is pressed.</summary>
+    public static Button ChangeLevel(Button button, string scene) =>
+        Bound(button, new ChangeLevelOnClick { _levelToLoad = scene });
+
     /// <summary>A round button back to the tank arena's choice of arenas (<see cref="MoveMenu.ArenaMenuMove"/>).</summary>
     public static Button BackToArenas(Scene scene) => Bound(Round(scene, "Arenas button", Icon.Back, ShellLook.Sky, Anchors.TopLeft, new Vector2(40f, -40f)),
         new MoveMenu(), nameof(MoveMenu.ArenaMenuMove));
@@ -62,13 +74,34 @@ public static class ShellButtons
             b.Offset = offset;
         }), new MoveMenuLevel(), nameof(MoveMenuLevel.MenuLevelGame));
 
-    /// <summary>Puts a navigation component on the button's entity and binds the button to its operation.</summary>
-    public static Button Bound(Button button, Component navigation, string operation)
+    /// <summary>
+    /// Puts any navigation component on the button's entity. With an operation, the button's
+    /// click calls it; without one, the component answers the pointer on the entity itself, as
+    /// <see cref="ChangeLevelOnClick"/>, <see cref="StartGame"/>, <see cref="ContinueGameButton"/>
+    /// and <see cref="QuitGameScript"/> do.
+    /// </summary>
+    public static Button Bound(Button button, Component navigation, string? operation = null)
     {
+        if (navigation is ChangeLevelOnClick) LoadsOnClick(button.Entity, button.Bind);
         button.Entity.Attach(navigation);
-        button.Bind(navigation, operation);
+        if (operation != null) button.Bind(navigation, operation);
         return button;
     }
+
+    /// <summary>Makes a picture card a <see cref="ChangeLevelOnClick"/> to the scene, with "clik" as it is pressed.</summary>
+    public static ChangeLevelOnClick ChangeLevel(PictureButton button, string scene)
+    {
+        LoadsOnClick(button.Entity, button.Bind);
+        return button.Entity.AddComponent<ChangeLevelOnClick>(c => c._levelToLoad = scene);
+    }
+
+    /// <summary>
+    /// A <see cref="ChangeLevelOnClick"/> loads without a sound, so its button plays "clik". The
+    /// sound is bound before the navigation joins the entity: the button then hears the click
+    /// first and plays it while the scene can still be left.
+    /// </summary>
+    private static void LoadsOnClick(Entity entity, Func<Component, string, bool> bind) =>
+        bind(entity.AddComponent<NavigationClick>(), nameof(NavigationClick.Play));
 
     private static void RoundLook(Button b, Icon icon, Color color, Vector2 anchor, Vector2 offset, float size)
     {

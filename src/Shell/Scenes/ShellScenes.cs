@@ -3,8 +3,9 @@ using MachinePark.Platform;
 namespace MachinePark.Shell;
 
 /// <summary>
-/// The shell's scenes, in the order they open the scene table: the start scene (build index 0),
-/// the hub (1), then the shop and the vehicle location menu.
+/// The shell's scenes: the start scene (build index 0), the hub (1), the shop, the vehicle
+/// location menu and the "MoreGames" page. Their build indices are fixed by the app's scene
+/// table, which places each by name.
 /// </summary>
 public static class ShellScenes
 {
@@ -17,5 +18,6 @@ public static class ShellScenes
         new SceneDefinition(HubScene.Name, HubScene.Build),
         new SceneDefinition(ShopScene.Name, ShopScene.Build),
         new SceneDefinition(LevelMenuScene.Name, LevelMenuScene.Build),
+        MoreGamesScene.Definition,
     ];
 }

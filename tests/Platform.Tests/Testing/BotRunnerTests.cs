@@ -64,8 +64,44 @@ internal sealed class TapGame : IGameModule
     }
 }
 
+/// <summary>The tap game with a scene of its own for each level, as a tower defense has.</summary>
+internal sealed class TapLevels : IGameModule
+{
+    public string Id => "taplevels";
+    public string EntryScene => "Tap level 1";
+    public int LevelCount => 3;
+
+    public IReadOnlyList<SceneDefinition> Scenes { get; } =
+        [.. Enumerable.Range(1, 3).Select(n => new SceneDefinition($"Tap level {n}", scene => scene.CreateEntity("Counter").AddComponent<TapGame.TapCounter>()))];
+
+    public string SceneOfLevel(int level) => $"Tap level {level}";
+
+    public void PrepareLevel(SettingsStore store, int level) => store.SetInt(TapGame.Key, 1);
+
+    public int StoredLevel(SettingsStore store) => store.GetInt(TapGame.Key);
+
+    public IGameBot CreateBot(int level) => new TapGame().CreateBot(1);
+}
+
 public class BotRunnerTests
 {
+    [Fact]
+    public void A_game_with_a_scene_per_level_has_each_level_played_in_its_own_scene()
+    {
+        var registry = new SceneRegistry();
+        registry.Register("Start", _ => { });
+        var game = new TapLevels();
+        foreach (var s in game.Scenes) registry.Register(s);
+        using var host = new HeadlessHost(registry);
+        var played = new List<string>();
+        host.Runtime.SceneLoaded.Subscribe(s => played.Add(s.Name));
+
+        var results = new BotRunner(host, game).Run([3, 1, 2]);
+
+        Assert.All(results, r => Assert.True(r.Won));
+        Assert.Equal(["Tap level 3", "Tap level 1", "Tap level 2"], played.Where(n => n != "Start"));
+    }
+
     [Fact]
     public void RunnerBootsThroughTheStartSceneAndReportsEachLevel()
     {

@@ -6,7 +6,7 @@ public sealed class HubTests
     /// <summary>The app's own shell scenes, with only some of the games' entry scenes present.</summary>
     private static ShellHost App(params string[] games) =>
         new ShellHost(more: games, start: StartScene.Build, hub: HubScene.Build,
-            scenes: [(ShopScene.Name, ShopScene.Build), (LevelMenuScene.Name, LevelMenuScene.Build)]);
+            scenes: [(ShopScene.Name, ShopScene.Build), (LevelMenuScene.Name, LevelMenuScene.Build), (MoreGamesScene.Name, MoreGamesScene.Build)]);
 
     /// <summary>Taps a widget and plays one more frame, so a scene load it asked for has happened.</summary>
     private static void Tap(ShellHost shell, Widget widget)
@@ -35,14 +35,14 @@ public sealed class HubTests
     }
 
     [Fact]
-    public void The_hub_shows_ten_cards_in_order_and_greys_the_games_whose_scenes_are_missing()
+    public void The_hub_shows_eleven_cards_in_order_and_greys_the_games_whose_scenes_are_missing()
     {
         using var shell = App(ShellSceneNames.Fireball, ShellSceneNames.PuzzleTruck);
         shell.Boot().Open(HubScene.Name);
 
         var cards = shell.Runtime.FindComponents<HubCard>();
-        Assert.Equal(HubCatalog.Entries.Select(e => e.Title), cards.Select(c => c.Entry!.Title));
-        Assert.Equal(["Fireball", "Puzzle Truck", "Shop"], cards.Where(c => c.IsAvailable).Select(c => c.Entry!.Title));
+        Assert.Equal([.. HubCatalog.Entries.Select(e => e.Title), "More Games"], cards.Select(c => c.Entry!.Title));
+        Assert.Equal(["Fireball", "Puzzle Truck", "Shop", "More Games"], cards.Where(c => c.IsAvailable).Select(c => c.Entry!.Title));
         foreach (var card in cards)
         {
             Assert.Equal(card.IsAvailable, card.Button!.Interactable);
@@ -56,13 +56,14 @@ public sealed class HubTests
     [InlineData("Puzzle Truck", "Game6_PuzzleTruck")]
     [InlineData("Road Puzzle", "Game8_petnashki")]
     [InlineData("Shop", "Shop")]
+    [InlineData("More Games", "MoreGames")]
     public void Tapping_a_lit_card_plays_clik_and_opens_its_game(string title, string scene)
     {
         using var shell = App(ShellSceneNames.Fireball, ShellSceneNames.PuzzleTruck, ShellSceneNames.RoadPuzzle);
         shell.Boot().Open(HubScene.Name);
         shell.Sounds.Clear();
 
-        Tap(shell, Card(shell, title).Window!.ParentWidget!);
+        shell.Tap(Card(shell, title).Window!.ParentWidget!);
 
         Assert.Equal(scene, shell.Scene);
         Assert.Equal(["clik"], shell.Sounds.Names);
@@ -76,7 +77,7 @@ public sealed class HubTests
         var hub = shell.Runtime.CurrentScene;
         shell.Sounds.Clear();
 
-        Tap(shell, Card(shell, "Tank Track").Window!.ParentWidget!);
+        shell.Tap(Card(shell, "Tank Track").Window!.ParentWidget!);
 
         Assert.Same(hub, shell.Runtime.CurrentScene);
         Assert.Empty(shell.Sounds.Names);
@@ -112,10 +113,10 @@ public sealed class HubTests
         var shop = shell.Find<ShopControl>();
         Assert.True(shop.panelPrimer!.ActiveSelf);
 
-        Tap(shell, shop.panelPrimer.FindDescendant("OK button")!.GetComponent<Button>()!);
+        shell.Tap(shop.panelPrimer.FindDescendant("OK button")!.GetComponent<Button>()!);
         Assert.True(shop.panelNoAds!.ActiveSelf);
         shell.Host.StepSeconds(0.6f);
-        Tap(shell, shop._tovar2!.FindDescendant("Take button")!.GetComponent<Button>()!);
+        shell.Tap(shop._tovar2!.FindDescendant("Take button")!.GetComponent<Button>()!);
 
         Assert.Equal([1, 1, 1, 0, 0], Enumerable.Range(1, 5).Select(n => shell.Store.GetInt("GameAds" + n)));
         Assert.Equal(["clik"], shell.Sounds.Names.Where(n => n == "clik"));
@@ -131,34 +132,61 @@ public sealed class HubTests
         var menu = shell.Find<ScMendgerMenu>();
         Assert.Equal("Bulldozer", menu.locationName!.Text);
 
-        Tap(shell, shell.Runtime.Find("Right arrow")!.GetComponent<Button>()!);
+        shell.Tap(shell.Runtime.Find("Right arrow")!.GetComponent<Button>()!);
         shell.Host.Step(3);
         Assert.Equal("Cherry", menu.locationName.Text);
-        Tap(shell, shell.Runtime.Find("Build button")!.GetComponent<Button>()!);
+        shell.Tap(shell.Runtime.Find("Build button")!.GetComponent<Button>()!);
 
         Assert.Equal("level2", shell.Scene);
     }
 
+    [Fact]
+    public void The_arrow_card_is_a_change_of_level_to_the_more_games_page_and_is_padlocked_without_it()
+    {
+        using var shell = new ShellHost(more: [ShellSceneNames.Fireball], start: StartScene.Build, hub: HubScene.Build);
+        shell.Boot().Open(HubScene.Name);
+        var arrow = Card(shell, "More Games");
+        Assert.Equal(ShellSceneNames.MoreGames, arrow.GetComponent<ChangeLevelOnClick>()!._levelToLoad);
+        Assert.False(arrow.IsAvailable);
+        var hub = shell.Runtime.CurrentScene;
+        shell.Sounds.Clear();
+
+        shell.Tap(arrow.Window!.ParentWidget!);
+
+        Assert.Same(hub, shell.Runtime.CurrentScene);
+        Assert.Empty(shell.Sounds.Names);
+        Assert.Empty(shell.Errors);
+    }
+
+    // The hub (eleven cards) and the page of more games (eight): every card stays on screen and
+    // big enough to read and hit, on wide windows and tall ones.
     [Theory]
-    [InlineData(1280f, 720f, 5)]
-    [InlineData(1920f, 1080f, 5)]
-    [InlineData(800f, 1280f, 3)]
-    [InlineData(600f, 1400f, 2)]
-    public void The_cards_reflow_into_fewer_columns_on_a_tall_screen_and_all_stay_on_it(float width, float height, int columns)
+    [InlineData(HubScene.Name, 1280f, 720f, 6)]
+    [InlineData(HubScene.Name, 1920f, 1080f, 6)]
+    [InlineData(HubScene.Name, 800f, 1280f, 3)]
+    [InlineData(HubScene.Name, 600f, 1400f, 3)]
+    [InlineData(MoreGamesScene.Name, 1280f, 720f, 4)]
+    [InlineData(MoreGamesScene.Name, 800f, 1280f, 2)]
+    [InlineData(MoreGamesScene.Name, 600f, 1400f, 2)]
+    public void The_cards_reflow_into_fewer_columns_on_a_tall_screen_and_all_stay_on_it_and_large(string scene, float width, float height, int columns)
     {
         using var shell = App();
         shell.Host.ScreenSize = new System.Numerics.Vector2(width, height);
-        shell.Boot().Open(HubScene.Name);
+        shell.Boot().Open(scene);
         shell.Host.Step();
 
         Assert.Equal(columns, shell.Find<HubLayout>().Columns);
-        foreach (var card in shell.Runtime.FindComponents<HubCard>())
+        var cards = shell.Runtime.FindComponents<HubCard>();
+        Assert.NotEmpty(cards);
+        foreach (var card in cards)
         {
             var r = card.Window!.ParentWidget!.ScreenRect;
             Assert.InRange(r.Left, 0f, width);
             Assert.InRange(r.Right, 0f, width);
             Assert.InRange(r.Bottom, 0f, height);
             Assert.InRange(r.Top, 0f, height);
+            // A card under a sixth of the short side would be too small for a child's finger.
+            Assert.True(r.Width >= MathF.Min(width, height) / 6f, $"'{card.Entity.Name}' is only {r.Width} px wide");
         }
     }
 }

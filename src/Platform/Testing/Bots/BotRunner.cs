@@ -18,7 +18,7 @@ public sealed record BotLevelResult(int Level, LevelOutcome Outcome, bool TimedO
 /// <summary>
 /// Plays a game's levels with its bot on a headless host. It boots through the start scene, so
 /// the services that survive loads exist, then for each level writes the level key through the
-/// game's module and loads its entry scene. An ad card over the game is closed with its close
+/// game's module and loads the level's scene (the entry scene, unless the game has one per level). An ad card over the game is closed with its close
 /// button, as a player would. The outcome is read from the level outcome service.
 /// </summary>
 public sealed class BotRunner(HeadlessHost host, IGameModule module, TextWriter? output = null)
@@ -49,7 +49,7 @@ public sealed class BotRunner(HeadlessHost host, IGameModule module, TextWriter?
     {
         var runtime = host.Runtime;
         module.PrepareLevel(runtime.Store, level);
-        if (!runtime.LoadSceneNow(module.EntryScene))
+        if (!runtime.LoadSceneNow(module.SceneOfLevel(level)))
         {
             return new BotLevelResult(level, LevelOutcome.Undecided, TimedOut: true, 0f, 0);
         }

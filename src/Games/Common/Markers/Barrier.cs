@@ -1,0 +1,9 @@
+namespace MachinePark.Games.Common;
+
+/// <summary>
+/// Makes its entity an obstacle. The tank track's tank meets one through the obstacle's trigger
+/// volume; the obstacle drive's car meets one as a solid contact. Either way the run is over.
+/// </summary>
+public sealed class Barrier : Component
+{
+}
