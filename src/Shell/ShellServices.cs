@@ -15,6 +15,7 @@ public static class ShellServices
     public static void Install(GameRuntime runtime)
     {
         ShellState.Touch();
+        ShellSounds.Register(AudioService.Of(runtime).Sounds);
         LevelOutcomeLatch.Of(runtime);
         AdService.Install(runtime);
         if (runtime.Services.Find<IDismissible>() == null) runtime.Services.Add<IDismissible>(new AdCardCloser(runtime));
