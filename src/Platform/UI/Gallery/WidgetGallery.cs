@@ -210,14 +210,14 @@ public static class WidgetGallery
     private static void BuildIcons(Entity root)
     {
         var card = Card(root, "Icons", "Icons", 630, 560);
-        var icons = Enum.GetValues<Icon>().Where(i => i != Icon.None).ToArray();
+        var icons = Icon.All;
         var tints = new[] { Green, Purple, Blue, Orange, Green, Ink, new Color(1f, 0.78f, 0.1f), Blue, Red, Green, Red, new Color(1f, 0.72f, 0.05f), Orange, Blue, Blue, Red, Green, Ink };
-        for (int i = 0; i < icons.Length; i++)
+        for (int i = 0; i < icons.Count; i++)
         {
             int col = i % 5, row = i / 5;
             var offset = new Vector2(-208 + col * 104, -118 - row * 128);
             var icon = icons[i];
-            card.AddWidget<Image>(icon.ToString(), im =>
+            card.AddWidget<Image>(icon.Name, im =>
             {
                 im.Place(Anchors.Top, offset, new Vector2(72, 72));
                 im.Pivot = Anchors.Center;
@@ -270,7 +270,7 @@ public static class WidgetGallery
     /// <summary>"GasPedal" becomes "Gas pedal".</summary>
     private static string Caption(Icon icon)
     {
-        var name = icon.ToString();
+        var name = icon.Name;
         var text = new System.Text.StringBuilder();
         foreach (char ch in name)
         {
