@@ -15,7 +15,7 @@ public static class ShellServices
     public static void Install(GameRuntime runtime)
     {
         ShellState.Touch();
-        ShellSounds.Register(AudioService.Of(runtime).Sounds);
+        ShellSounds.RegisterIn(runtime);
         LevelOutcomeLatch.Of(runtime);
         AdService.Install(runtime);
         if (runtime.Services.Find<IDismissible>() == null) runtime.Services.Add<IDismissible>(new AdCardCloser(runtime));

@@ -50,9 +50,7 @@ public sealed class AudioManager : Component
 
     protected override void OnCreated()
     {
-        var registry = AudioService.Of(Runtime).Sounds;
-        ShellSounds.Register(registry);
-        ShellSounds.FillSlots(sounds, registry);
+        ShellSounds.FillSlots(sounds, ShellSounds.RegisterIn(Runtime));
         ShellState.ForgetStale(ref _registered, this);
         if (_registered is { IsAlive: true }) return;
         _registered = this;

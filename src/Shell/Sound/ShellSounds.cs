@@ -47,6 +47,14 @@ public static class ShellSounds
         foreach (var (effect, recipe) in Effects) sounds.Register(NameOf(effect), recipe);
     }
 
+    /// <summary>Registers them in the runtime's sound registry and returns it.</summary>
+    public static SoundRegistry RegisterIn(GameRuntime runtime)
+    {
+        var sounds = AudioService.Of(runtime).Sounds;
+        Register(sounds);
+        return sounds;
+    }
+
     /// <summary>Fills the slots of <see cref="AudioManager.sounds"/> that level data left empty.</summary>
     internal static void FillSlots(SoundClip?[] slots, SoundRegistry sounds)
     {

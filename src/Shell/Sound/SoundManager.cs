@@ -43,9 +43,7 @@ public sealed class SoundManager : Component
 
     protected override void OnCreated()
     {
-        var registry = AudioService.Of(Runtime).Sounds;
-        ShellSounds.Register(registry);
-        ShellSounds.FillEffects(this, registry);
+        ShellSounds.FillEffects(this, ShellSounds.RegisterIn(Runtime));
         ShellState.ForgetStale(ref _registered, this);
         if (Singleton.FirstWinsOthersDestroyEntity(ref _registered, this)) _missingLogged = false;
     }
