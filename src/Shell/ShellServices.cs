@@ -16,6 +16,7 @@ public static class ShellServices
     public static void Install(GameRuntime runtime)
     {
         ShellState.Touch();
+        ShellSounds.RegisterIn(runtime);
         LevelOutcomeLatch.Of(runtime);
         AdService.Install(runtime);
         if (runtime.Services.Find<IDismissible>() == null) runtime.Services.Add<IDismissible>(new AdCardCloser(runtime));

@@ -10,5 +10,8 @@ public interface IDrawPass
 {
     int Order { get; }
 
+    /// <summary>Runs before the frame's drawing begins, for work that draws into textures of its own.</summary>
+    void Prepare(GameRuntime runtime) { }
+
     void Draw(GameRuntime runtime, Vector2 screenSize);
 }

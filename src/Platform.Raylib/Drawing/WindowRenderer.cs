@@ -35,6 +35,17 @@ public sealed class WindowRenderer : IFrameSystem, IDisposable
     {
         int w = Math.Max(1, GetRenderWidth()), h = Math.Max(1, GetRenderHeight());
         var size = new Vector2(w, h);
+        foreach (var pass in _passes)
+        {
+            try
+            {
+                pass.Prepare(runtime);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Draw pass {pass.GetType().Name} failed to prepare: {e}");
+            }
+        }
         BeginDrawing();
         if (_passes.Count == 0) DrawPlaceholder(runtime, size);
         foreach (var pass in _passes)

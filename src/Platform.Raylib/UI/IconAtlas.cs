@@ -1,40 +1,48 @@
-using System.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace MachinePark.Platform.Raylib;
 
 /// <summary>
-/// Every icon drawn once, large, into one texture with mipmaps, so icons shown at any size come
-/// out smooth. It is built when the window opens, outside any frame, because raylib cannot draw
-/// into one texture while drawing into another.
+/// Every registered icon drawn once, large, from its steps into one texture with mipmaps, so
+/// icons shown at any size come out smooth. Icons registered later (a game's, when its scene is
+/// set up) are drawn in by <see cref="Refresh"/>, which the widget pass calls before the frame
+/// is drawn: raylib cannot draw into one texture while drawing into another.
 /// </summary>
 internal sealed class IconAtlas : IDisposable
 {
     public const int Cell = 384;
     private const int Columns = 5;
-    private readonly RenderTexture2D _target;
     private readonly DiagnosticsCounters _diagnostics;
+    private RenderTexture2D _target;
     private bool _loaded;
 
     public IconAtlas(DiagnosticsCounters diagnostics)
     {
         _diagnostics = diagnostics;
-        var icons = Enum.GetValues<Icon>();
-        int rows = (icons.Length + Columns - 1) / Columns;
+        Refresh();
+    }
+
+    public Texture2D Texture { get; private set; }
+
+    /// <summary>How many icons the atlas holds (the first ones registered).</summary>
+    public int Count { get; private set; }
+
+    /// <summary>Redraws the atlas when icons were registered since it was drawn; call outside any drawing.</summary>
+    public void Refresh()
+    {
+        if (_loaded && Count == Icon.Count) return;
+        var icons = Icon.All;
+        int rows = Math.Max(1, (icons.Count + Columns - 1) / Columns);
+        Unload();
         _target = LoadRenderTexture(Columns * Cell, rows * Cell);
         _loaded = true;
-        diagnostics.Adjust("textures", 1);
+        _diagnostics.Adjust("textures", 1);
         BeginTextureMode(_target);
         ClearBackground(new Raylib_cs.Color(255, 255, 255, 0));
         Rlgl.DisableBackfaceCulling();
         UseAtlasBlending();
-        foreach (var icon in icons)
-        {
-            if (icon == Icon.None) continue;
-            var cell = CellOf(icon);
-            IconArt.Draw(icon, new Vector2(cell.X, cell.Y), Cell / 256f);
-        }
+        foreach (var icon in icons) IconPainter.Draw(icon.Steps, CellOf(icon.Index));
         EndBlendMode();
         Rlgl.EnableBackfaceCulling();
         EndTextureMode();
@@ -43,32 +51,32 @@ internal sealed class IconAtlas : IDisposable
         SetTextureFilter(texture, TextureFilter.Trilinear);
         SetTextureWrap(texture, TextureWrap.Clamp);
         Texture = texture;
+        Count = icons.Count;
     }
-
-    public Texture2D Texture { get; }
 
     /// <summary>Where an icon sits, in the y-down coordinates it was drawn in.</summary>
-    private static Rectangle CellOf(Icon icon)
-    {
-        int i = (int)icon - 1;
-        return new Rectangle(i % Columns * Cell, i / Columns * Cell, Cell, Cell);
-    }
+    private static Rectangle CellOf(int index) => new(index % Columns * Cell, index / Columns * Cell, Cell, Cell);
 
-    /// <summary>The source rectangle that shows an icon upright (render textures are stored bottom-up).</summary>
-    public Rectangle Source(Icon icon)
+    /// <summary>The source rectangle that shows an icon upright (render textures are stored bottom-up); false for one the atlas does not hold.</summary>
+    public bool TryGetSource(Icon icon, out Rectangle source)
     {
-        var cell = CellOf(icon);
-        return new Rectangle(cell.X, Texture.Height - cell.Y - Cell, Cell, -Cell);
+        source = default;
+        if (icon.IsNone || icon.Index >= Count) return false;
+        var cell = CellOf(icon.Index);
+        source = new Rectangle(cell.X, Texture.Height - cell.Y - Cell, Cell, -Cell);
+        return true;
     }
 
     /// <summary>Straight alpha for colour, accumulated alpha, so edges over transparency keep their colour.</summary>
     internal static void UseAtlasBlending()
     {
-        Rlgl.SetBlendFactorsSeparate(IconArt.GlSrcAlpha, IconArt.GlOneMinusSrcAlpha, IconArt.GlOne, IconArt.GlOneMinusSrcAlpha, IconArt.GlFuncAdd, IconArt.GlFuncAdd);
+        Rlgl.SetBlendFactorsSeparate(IconPainter.GlSrcAlpha, IconPainter.GlOneMinusSrcAlpha, IconPainter.GlOne, IconPainter.GlOneMinusSrcAlpha, IconPainter.GlFuncAdd, IconPainter.GlFuncAdd);
         BeginBlendMode(BlendMode.CustomSeparate);
     }
 
-    public void Dispose()
+    public void Dispose() => Unload();
+
+    private void Unload()
     {
         if (!_loaded) return;
         _loaded = false;

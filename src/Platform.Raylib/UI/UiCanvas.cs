@@ -40,15 +40,15 @@ internal sealed class UiCanvas(UiShapes shapes, IconAtlas icons)
     /// <summary>An icon kept square and centred in the rect.</summary>
     public void Icon(Icon icon, UiRect r, Color tint, FillSpec fill = default, bool shadow = false)
     {
-        if (icon == Platform.Icon.None) return;
+        if (icon is null || !icons.TryGetSource(icon, out var source)) return;
         float side = MathF.Min(r.Width, r.Height);
         var square = new UiRect(r.Center.X - side * 0.5f, r.Center.Y - side * 0.5f, side, side);
         if (shadow)
         {
             var drop = new UiRect(square.X, square.Y - side * 0.04f, side, side);
-            shapes.Texture(icons.Texture, icons.Source(icon), drop, new Color(0.05f, 0.08f, 0.18f, 0.3f * tint.A), FramebufferHeight, fill);
+            shapes.Texture(icons.Texture, source, drop, new Color(0.05f, 0.08f, 0.18f, 0.3f * tint.A), FramebufferHeight, fill);
         }
-        shapes.Texture(icons.Texture, icons.Source(icon), square, tint, FramebufferHeight, fill);
+        shapes.Texture(icons.Texture, source, square, tint, FramebufferHeight, fill);
     }
 
     public void Text(string text, UiRect r, UiText.Style style) => UiText.Draw(text, r, style, FramebufferHeight);

@@ -61,6 +61,12 @@ public sealed class WidgetPass : IDrawPass, IDisposable
         SetTextureFilter(texture, TextureFilter.Trilinear);
     }
 
+    /// <summary>Draws icons registered since the last frame into the atlas, before any widget shows them.</summary>
+    public void Prepare(GameRuntime runtime)
+    {
+        if (!_overlay) _shared.Icons.Refresh();
+    }
+
     public void Draw(GameRuntime runtime, Vector2 size)
     {
         var placed = _shared.Placed;

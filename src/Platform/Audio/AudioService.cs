@@ -35,6 +35,9 @@ public sealed class AudioService : IFrameSystem
 
     public SoundMixer Mixer { get; } = new();
 
+    /// <summary>The sounds this runtime plays by name (the shell and the games register theirs).</summary>
+    public SoundRegistry Sounds { get; } = new();
+
     /// <summary>The list of sounds played in this runtime.</summary>
     public RecordingAudioOutput Recorder { get; } = new();
 
@@ -63,6 +66,9 @@ public sealed class AudioService : IFrameSystem
         Mixer.Start(clip, v, p, loop: false, source: null);
         Announce(new PlayedSound(clip.Name, _runtime.Time.FrameTime, _runtime.Time.FrameCount, v, p, Loop: false, OneShot: true, Source: null));
     }
+
+    /// <summary>Plays a registered sound once, app-wide; a name nobody registered is logged and silent.</summary>
+    public void PlayOneShot(string sound, float volume = 1f, float pitch = 1f) => PlayOneShot(Sounds.Find(sound), volume, pitch);
 
     internal SoundVoice StartVoice(SoundSource source, SoundClip clip, float volumeScale, bool loop, bool oneShot)
     {

@@ -49,13 +49,19 @@ public sealed class SoundClip
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(name);
         ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, 1000);
+        return new SoundClip(name, Cleaned(samples), sampleRate, loopable);
+    }
+
+    /// <summary>A copy of the samples with values outside -1..1 clamped and non-finite ones made 0.</summary>
+    internal static float[] Cleaned(ReadOnlySpan<float> samples)
+    {
         var copy = new float[samples.Length];
         for (int i = 0; i < copy.Length; i++)
         {
             float s = samples[i];
             copy[i] = float.IsFinite(s) ? Math.Clamp(s, -1f, 1f) : 0f;
         }
-        return new SoundClip(name, copy, sampleRate, loopable);
+        return copy;
     }
 
     /// <summary>The same sound under another name (the samples are shared, not copied).</summary>

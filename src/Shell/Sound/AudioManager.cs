@@ -32,8 +32,12 @@ public sealed class AudioManager : Component
     /// <summary>The source on this entity that plays the sounds, taken when it starts.</summary>
     public SoundSource? audioSrc;
 
-    /// <summary>The clips by slot: 0 "motor", 1 "shot", 2 "clik", 3 "installPart", 4 "Level_complete", 5 "platformamove", 6 "Nepopal".</summary>
-    public SoundClip?[] sounds = ShellSounds.AudioManagerClips();
+    /// <summary>
+    /// The clips by slot: 0 "motor", 1 "shot", 2 "clik", 3 "installPart", 4 "Level_complete",
+    /// 5 "platformamove", 6 "Nepopal". Slots that level data leaves empty get the shell's
+    /// registered sound of that name when the manager is created.
+    /// </summary>
+    public SoundClip?[] sounds = new SoundClip?[ShellSounds.Names.Count];
 
     /// <summary>Makes an entity with a sound service and its source, as the start scene holds one.</summary>
     public static Entity CreateEntity(Scene scene, string name = "AudioManager")
@@ -46,6 +50,7 @@ public sealed class AudioManager : Component
 
     protected override void OnCreated()
     {
+        ShellSounds.FillSlots(sounds, ShellSounds.RegisterIn(Runtime));
         ShellState.ForgetStale(ref _registered, this);
         if (_registered is { IsAlive: true }) return;
         _registered = this;

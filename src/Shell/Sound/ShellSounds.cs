@@ -3,74 +3,76 @@ using MachinePark.Platform;
 namespace MachinePark.Shell;
 
 /// <summary>
-/// The clips the two sound services are given by default, made from the synthesized sound
-/// library. Each clip is named after what asks for it ("clik", "GAMEWIN"), so a recording of
-/// the sounds played reads the way the games ask for them.
+/// The shell's sounds: the named sounds of <see cref="AudioManager"/> and the effects of
+/// <see cref="SoundManager"/>, each registered under the name that asks for it ("clik",
+/// "GAMEWIN"), so a recording of the sounds played reads the way the games ask for them. Names
+/// that share a recipe share its samples.
 /// </summary>
 public static class ShellSounds
 {
-    /// <summary>The named sounds of <see cref="AudioManager"/>, in slot order.</summary>
-    public static readonly IReadOnlyList<string> Names =
-        ["motor", "shot", "clik", "installPart", "Level_complete", "platformamove", "Nepopal"];
-
-    private static readonly Lazy<SoundClip> MotorClip = new(MakeMotor);
-
-    /// <summary>A fresh array of the seven clips of <see cref="AudioManager.sounds"/>, slot by slot.</summary>
-    public static SoundClip?[] AudioManagerClips() =>
+    private static readonly (string Name, SoundRecipe Recipe)[] Named =
     [
-        MotorClip.Value,
-        Named(SoundEffect.Shot, "shot"),
-        Named(SoundEffect.ButtonClick, "clik"),
-        Named(SoundEffect.Pop, "installPart"),
-        Named(SoundEffect.WinJingle, "Level_complete"),
-        Named(SoundEffect.Whoosh, "platformamove"),
-        Named(SoundEffect.LoseTune, "Nepopal"),
+        ("motor", SoundRecipes.Motor),
+        ("shot", SoundRecipes.Shot),
+        ("clik", SoundRecipes.ButtonClick),
+        ("installPart", SoundRecipes.Pop),
+        ("Level_complete", SoundRecipes.WinJingle),
+        ("platformamove", SoundRecipes.Whoosh),
+        ("Nepopal", SoundRecipes.LoseTune),
     ];
 
-    /// <summary>Fills the nine effect clips of a <see cref="SoundManager"/>.</summary>
-    public static void FillEffects(SoundManager manager)
+    private static readonly (FxTypes Effect, SoundRecipe Recipe)[] Effects =
+    [
+        (FxTypes.BUTTONPRESS, SoundRecipes.ButtonClick),
+        (FxTypes.GAMEOVER, SoundRecipes.LoseTune),
+        (FxTypes.GAMEWIN, SoundRecipes.WinJingle),
+        (FxTypes.PLACEPART, SoundRecipes.Pop),
+        (FxTypes.MOTOR, SoundRecipes.Motor),
+        (FxTypes.SIGNAL, SoundRecipes.Horn),
+        (FxTypes.COIN, SoundRecipes.Coin),
+        (FxTypes.BOX, SoundRecipes.Burst),
+        (FxTypes.OIL, SoundRecipes.SandSplash),
+    ];
+
+    /// <summary>The named sounds of <see cref="AudioManager"/>, in slot order.</summary>
+    public static readonly IReadOnlyList<string> Names = Array.ConvertAll(Named, n => n.Name);
+
+    /// <summary>The sound name an effect is registered under: its own name ("BUTTONPRESS").</summary>
+    public static string NameOf(FxTypes effect) => effect.ToString();
+
+    /// <summary>Registers the named sounds and the effects; registering them again changes nothing.</summary>
+    public static void Register(SoundRegistry sounds)
     {
-        manager.buttonPress = Named(SoundEffect.ButtonClick, nameof(FxTypes.BUTTONPRESS));
-        manager.gameOverFx = Named(SoundEffect.LoseTune, nameof(FxTypes.GAMEOVER));
-        manager.gameWinFx = Named(SoundEffect.WinJingle, nameof(FxTypes.GAMEWIN));
-        manager.placePart = Named(SoundEffect.Pop, nameof(FxTypes.PLACEPART));
-        manager.motorFx = MotorClip.Value.WithName(nameof(FxTypes.MOTOR));
-        manager.signalFx = Named(SoundEffect.Horn, nameof(FxTypes.SIGNAL));
-        manager.coinFx = Named(SoundEffect.Coin, nameof(FxTypes.COIN));
-        manager.boxFx = Named(SoundEffect.Burst, nameof(FxTypes.BOX));
-        manager.oilFx = Named(SoundEffect.SandSplash, nameof(FxTypes.OIL));
+        foreach (var (name, recipe) in Named) sounds.Register(name, recipe);
+        foreach (var (effect, recipe) in Effects) sounds.Register(NameOf(effect), recipe);
     }
 
-    private static SoundClip Named(SoundEffect effect, string name) => SoundLibrary.Get(effect).WithName(name);
-
-    /// <summary>
-    /// A motor starting and running for a moment: the engine loop repeated, revving up a little
-    /// and faded at both ends, since a loop played once would stop with a click.
-    /// </summary>
-    private static SoundClip MakeMotor()
+    /// <summary>Registers them in the runtime's sound registry and returns it.</summary>
+    public static SoundRegistry RegisterIn(GameRuntime runtime)
     {
-        var loop = SoundLibrary.Get(SoundEffect.EngineLoop);
-        var source = loop.Samples;
-        int rate = loop.SampleRate;
-        int length = (int)(rate * 1.2f);
-        int fadeIn = (int)(rate * 0.05f), fadeOut = (int)(rate * 0.35f);
-        var samples = new float[length];
-        double pos = 0;
-        for (int i = 0; i < length; i++)
-        {
-            float t = i / (float)length;
-            // The rate rises from idle to a working hum over the first half.
-            double step = 0.85 + 0.3 * Math.Min(1.0, t * 2.0);
-            int i0 = (int)pos % source.Length;
-            int i1 = (i0 + 1) % source.Length;
-            float frac = (float)(pos - Math.Floor(pos));
-            float s = source[i0] + (source[i1] - source[i0]) * frac;
-            float gain = 1f;
-            if (i < fadeIn) gain = i / (float)fadeIn;
-            else if (i > length - fadeOut) gain = (length - i) / (float)fadeOut;
-            samples[i] = s * gain * 0.9f;
-            pos += step;
-        }
-        return SoundClip.FromSamples("motor", samples, rate);
+        var sounds = AudioService.Of(runtime).Sounds;
+        Register(sounds);
+        return sounds;
+    }
+
+    /// <summary>Fills the slots of <see cref="AudioManager.sounds"/> that level data left empty.</summary>
+    internal static void FillSlots(SoundClip?[] slots, SoundRegistry sounds)
+    {
+        for (int i = 0; i < slots.Length && i < Names.Count; i++) slots[i] ??= sounds.Find(Names[i]);
+    }
+
+    /// <summary>Fills the effect clips of a <see cref="SoundManager"/> that level data left empty.</summary>
+    internal static void FillEffects(SoundManager manager, SoundRegistry sounds)
+    {
+        SoundClip? Clip(FxTypes effect) => sounds.Find(NameOf(effect));
+        manager.buttonPress ??= Clip(FxTypes.BUTTONPRESS);
+        manager.gameOverFx ??= Clip(FxTypes.GAMEOVER);
+        manager.gameWinFx ??= Clip(FxTypes.GAMEWIN);
+        manager.placePart ??= Clip(FxTypes.PLACEPART);
+        manager.motorFx ??= Clip(FxTypes.MOTOR);
+        manager.signalFx ??= Clip(FxTypes.SIGNAL);
+        manager.coinFx ??= Clip(FxTypes.COIN);
+        manager.boxFx ??= Clip(FxTypes.BOX);
+        manager.oilFx ??= Clip(FxTypes.OIL);
     }
 }

@@ -29,9 +29,8 @@ public sealed class SoundManager : Component
     /// <summary>The source whose volume the effects play at.</summary>
     public SoundSource? fxSource;
 
+    /// <summary>The effects' clips; those level data leaves empty get the shell's registered effect when the manager is created.</summary>
     public SoundClip? buttonPress, gameOverFx, gameWinFx, placePart, motorFx, signalFx, coinFx, boxFx, oilFx;
-
-    public SoundManager() => ShellSounds.FillEffects(this);
 
     /// <summary>Makes an entity with an effect service and its source, for a scene that asks for effects.</summary>
     public static Entity CreateEntity(Scene scene, string name = "SoundManager")
@@ -44,6 +43,7 @@ public sealed class SoundManager : Component
 
     protected override void OnCreated()
     {
+        ShellSounds.FillEffects(this, ShellSounds.RegisterIn(Runtime));
         ShellState.ForgetStale(ref _registered, this);
         if (Singleton.FirstWinsOthersDestroyEntity(ref _registered, this)) _missingLogged = false;
     }

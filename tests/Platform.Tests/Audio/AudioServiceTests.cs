@@ -2,8 +2,8 @@ namespace MachinePark.Platform.Tests.Audio;
 
 public class AudioServiceTests
 {
-    private static readonly SoundClip Coin = SoundLibrary.Get(SoundEffect.Coin);
-    private static readonly SoundClip Engine = SoundLibrary.Get(SoundEffect.EngineLoop);
+    private static readonly SoundClip Chime = TestSounds.Chime;
+    private static readonly SoundClip Hum = TestSounds.Hum;
 
     [Fact]
     public void TheRecordingListsEachSoundByNameTimeAndSource()
@@ -11,16 +11,16 @@ public class AudioServiceTests
         SoundSource? source = null;
         using var host = AudioHosts.Host(("Play", s => source = s.CreateEntity("Truck").AddComponent<SoundSource>(a => a.Volume = 0.5f)));
         host.Step(30);
-        source!.PlayOneShot(Coin, 0.5f);
-        host.Audio().PlayOneShot(SoundLibrary.Get(SoundEffect.ButtonClick));
+        source!.PlayOneShot(Chime, 0.5f);
+        host.Audio().PlayOneShot(TestSounds.Knock);
         host.Step(30);
-        source.Clip = Engine;
+        source.Clip = Hum;
         source.Loop = true;
         source.Pitch = 0.5f;
         source.Play();
 
         var played = host.Audio().Recorder.Played;
-        Assert.Equal(["coin", "buttonClick", "engineLoop"], played.Select(p => p.Clip));
+        Assert.Equal(["chime", "knock", "hum"], played.Select(p => p.Clip));
         Assert.Equal(30, played[0].Frame);
         Assert.Equal(0.5f, played[0].Time, 3);
         Assert.Equal(0.25f, played[0].Volume, 4); // the source's volume times the scale
@@ -28,7 +28,7 @@ public class AudioServiceTests
         Assert.Null(played[1].Source);
         Assert.True(played[2].Loop);
         Assert.Equal(0.5f, played[2].Pitch);
-        Assert.Equal(1, host.Audio().Recorder.Count("coin"));
+        Assert.Equal(1, host.Audio().Recorder.Count("chime"));
     }
 
     [Fact]
@@ -37,21 +37,21 @@ public class AudioServiceTests
         SoundSource? source = null;
         using var host = AudioHosts.Host(("Play", s => source = s.CreateEntity("S").AddComponent<SoundSource>()));
         host.Step();
-        source!.Clip = Coin;
+        source!.Clip = Chime;
         source.Play();
         Assert.True(source.IsPlaying);
-        host.StepSeconds(Coin.Length - 0.05f);
+        host.StepSeconds(Chime.Length - 0.05f);
         Assert.True(source.IsPlaying);
         host.StepSeconds(0.1f);
         Assert.False(source.IsPlaying);
 
-        source.Clip = Engine;
+        source.Clip = Hum;
         source.Loop = true;
         source.Pitch = 2f;
         source.Play();
         host.Step(6); // 0.1 s at double speed
         Assert.Equal(0.2f, source.PlaybackTime, 2);
-        host.StepSeconds(Engine.Length * 3);
+        host.StepSeconds(Hum.Length * 3);
         Assert.True(source.IsPlaying);
     }
 
@@ -60,11 +60,11 @@ public class AudioServiceTests
     {
         SoundSource? source = null;
         using var host = AudioHosts.Host(
-            ("First", s => source = s.CreateEntity("Engine").AddComponent<SoundSource>(a => { a.Clip = Engine; a.Loop = true; a.PlayOnStart = true; })),
+            ("First", s => source = s.CreateEntity("Engine").AddComponent<SoundSource>(a => { a.Clip = Hum; a.Loop = true; a.PlayOnStart = true; })),
             ("Second", _ => { }));
         host.Step();
         Assert.True(source!.IsPlaying);
-        host.Audio().PlayOneShot(SoundLibrary.Get(SoundEffect.WinJingle));
+        host.Audio().PlayOneShot(TestSounds.Chime);
         Assert.Equal(2, host.Audio().Mixer.ActiveVoices);
 
         host.Load("Second");
@@ -77,12 +77,12 @@ public class AudioServiceTests
     public void AnInactiveSourceDoesNotPlayAndSaysSoOnce()
     {
         SoundSource? source = null;
-        using var host = AudioHosts.Host(("Play", s => source = s.CreateEntity("S").AddComponent<SoundSource>(a => a.Clip = Coin)));
+        using var host = AudioHosts.Host(("Play", s => source = s.CreateEntity("S").AddComponent<SoundSource>(a => a.Clip = Chime)));
         host.Step();
         source!.Entity.SetActive(false);
         using var log = Log.Capture(LogLevel.Warning);
         source.Play();
-        source.PlayOneShot(Coin);
+        source.PlayOneShot(Chime);
         Assert.Empty(host.Audio().Recorder.Played);
         Assert.Single(log.At(LogLevel.Warning));
     }
@@ -93,7 +93,7 @@ public class AudioServiceTests
         using var host = AudioHosts.Host();
         var device = new MixCapture();
         host.Audio().AddOutput(device);
-        host.Audio().PlayOneShot(SoundLibrary.Get(SoundEffect.Beep));
+        host.Audio().PlayOneShot(TestSounds.Knock);
         host.Step(6);
         Assert.Equal(6 * 735, device.Samples.Count);
         Assert.True(device.Peak > 0.3f);
@@ -101,7 +101,7 @@ public class AudioServiceTests
         host.Audio().MasterVolume = 0f;
         host.Step(1); // the master gain glides down
         device.Clear();
-        host.Audio().PlayOneShot(SoundLibrary.Get(SoundEffect.Beep));
+        host.Audio().PlayOneShot(TestSounds.Knock);
         host.Step(3);
         Assert.All(device.Samples, s => Assert.Equal(0f, s));
     }

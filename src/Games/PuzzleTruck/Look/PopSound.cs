@@ -3,11 +3,7 @@ namespace MachinePark.PuzzleTruck;
 /// <summary>The soft pop of a bursting box, played once when the burst appears.</summary>
 public sealed class PopSound : Component
 {
-    public const string ClipName = "boxPop";
-
-    private static readonly Lazy<SoundClip> Clip = new(() => SoundLibrary.Get(SoundEffect.Burst).WithName(ClipName));
-
     public const float Volume = 0.7f;
 
-    protected override void OnCreated() => AudioService.Of(Runtime).PlayOneShot(Clip.Value, Volume);
+    protected override void OnCreated() => AudioService.Of(Runtime).PlayOneShot(PuzzleTruckSounds.BoxPop, Volume);
 }

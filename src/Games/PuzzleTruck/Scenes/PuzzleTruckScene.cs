@@ -47,6 +47,7 @@ public static class PuzzleTruckScene
     public static void Build(Scene scene, PuzzleTruckFile file, Func<int, LevelDataException?>? levelProblem = null)
     {
         PuzzleTruckState.Touch();
+        PuzzleTruckSounds.Register(AudioService.Of(scene.Runtime).Sounds);
         PuzzleLayers.Apply(PhysicsWorld.Of(scene.Runtime));
         var camera = Dressing(scene);
         camera.AddComponent<TruckCamera>();

@@ -4,7 +4,7 @@ namespace MachinePark.Platform.Audio.Synthesis;
 /// The loudness of a note over its life: a raised-cosine attack, then either a held level or
 /// an exponential decay, and a raised-cosine release that reaches exactly zero at the note's end.
 /// </summary>
-internal readonly record struct Envelope(float Attack, float DecayTime, float Release)
+public readonly record struct Envelope(float Attack, float DecayTime, float Release)
 {
     /// <summary>Struck and fading: a plucked string, a chime, a knock.</summary>
     public static Envelope Pluck(float attack, float decayTime, float release) => new(attack, decayTime, release);

@@ -1,7 +1,7 @@
 namespace MachinePark.Platform.Audio.Synthesis;
 
 /// <summary>Seeded white noise, so every synthesized clip is the same on every run.</summary>
-internal struct NoiseSource(uint seed)
+public struct NoiseSource(uint seed)
 {
     private uint _state = seed == 0 ? 0x9E3779B9u : seed;
 

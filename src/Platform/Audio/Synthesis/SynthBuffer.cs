@@ -1,10 +1,11 @@
 namespace MachinePark.Platform.Audio.Synthesis;
 
 /// <summary>
-/// A clip under construction: tones and noises are added into it, then it is finished with
-/// soft ends and a set peak level.
+/// A sound under construction, what a <see cref="SoundRecipe"/> builds with: tones and noises
+/// are added into it, then it is finished with soft ends (or as a seamless loop) at a set peak
+/// level, so what it makes never clicks at its edges and never clips.
 /// </summary>
-internal sealed class SynthBuffer
+public sealed class SynthBuffer
 {
     public const int Rate = SoundMixer.DefaultSampleRate;
 

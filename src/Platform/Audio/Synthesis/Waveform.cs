@@ -1,7 +1,7 @@
 namespace MachinePark.Platform.Audio.Synthesis;
 
 /// <summary>Band-limited tone colours, each a sum of a few sines so nothing buzzes or aliases; all start at zero.</summary>
-internal enum Waveform
+public enum Waveform
 {
     Sine,
     /// <summary>Soft and round, like a flute.</summary>

@@ -210,26 +210,29 @@ public static class WidgetGallery
     private static void BuildIcons(Entity root)
     {
         var card = Card(root, "Icons", "Icons", 630, 560);
-        var icons = Enum.GetValues<Icon>().Where(i => i != Icon.None).ToArray();
+        var icons = Icon.All;
+        // Four rows fit the card; with more icons registered (a game's) the grid shrinks to keep them all on it.
+        int rows = (icons.Count + 4) / 5;
+        float k = rows > 4 ? 4f / rows : 1f;
         var tints = new[] { Green, Purple, Blue, Orange, Green, Ink, new Color(1f, 0.78f, 0.1f), Blue, Red, Green, Red, new Color(1f, 0.72f, 0.05f), Orange, Blue, Blue, Red, Green, Ink };
-        for (int i = 0; i < icons.Length; i++)
+        for (int i = 0; i < icons.Count; i++)
         {
             int col = i % 5, row = i / 5;
-            var offset = new Vector2(-208 + col * 104, -118 - row * 128);
+            var offset = new Vector2(-208 + col * 104, -118 - row * 128 * k);
             var icon = icons[i];
-            card.AddWidget<Image>(icon.ToString(), im =>
+            card.AddWidget<Image>(icon.Name, im =>
             {
-                im.Place(Anchors.Top, offset, new Vector2(72, 72));
+                im.Place(Anchors.Top, offset, new Vector2(72, 72) * k);
                 im.Pivot = Anchors.Center;
                 im.Icon = icon;
                 im.Color = tints[i % tints.Length];
             });
             card.AddWidget<Label>(icon + " name", l =>
             {
-                l.Place(Anchors.Top, offset + new Vector2(0, -54), new Vector2(100, 28));
+                l.Place(Anchors.Top, offset + new Vector2(0, -54 * k), new Vector2(100, 28 * k));
                 l.Pivot = Anchors.Center;
                 l.Text = Caption(icon);
-                l.FontSize = 24;
+                l.FontSize = 24 * k;
                 l.Color = Ink;
                 l.Bold = false;
             });
@@ -270,7 +273,7 @@ public static class WidgetGallery
     /// <summary>"GasPedal" becomes "Gas pedal".</summary>
     private static string Caption(Icon icon)
     {
-        var name = icon.ToString();
+        var name = icon.Name;
         var text = new System.Text.StringBuilder();
         foreach (char ch in name)
         {

@@ -1,13 +1,17 @@
-namespace MachinePark.Platform.Audio.Synthesis;
+using MachinePark.Platform;
+using MachinePark.Platform.Audio.Synthesis;
+
+namespace MachinePark.Shell;
 
 /// <summary>
 /// Machine sounds. The loops are sums of sines that each fit a whole number of cycles into the
-/// loop and start at phase zero, so a loop starts at silence and its end flows into its start.
+/// loop and start at phase zero, so a loop starts at silence and its end flows into its start;
+/// register them with loop set.
 /// </summary>
-internal static partial class SoundRecipes
+public static partial class SoundRecipes
 {
-    /// <summary>A soft diesel hum at pitch 1; sources lower or raise the pitch with the speed.</summary>
-    public static float[] EngineLoop()
+    /// <summary>A soft diesel hum at pitch 1, a seamless loop; sources lower or raise the pitch with the speed.</summary>
+    public static SoundRecipe EngineLoop { get; } = new(() =>
     {
         const float length = 0.5f, fundamental = 60f, firing = 30f;
         var b = new SynthBuffer(length);
@@ -27,10 +31,40 @@ internal static partial class SoundRecipes
             b.Data[i] = (float)(tone * throb + rumble);
         }
         return b.FinishLoop(0.6f);
-    }
+    });
 
-    /// <summary>An electric winch: a smooth hum with a slow wobble and a faint whine.</summary>
-    public static float[] CraneMotor()
+    /// <summary>
+    /// A motor starting and running for a moment: the engine loop repeated, revving up a little
+    /// and faded at both ends, since a loop played once would stop with a click.
+    /// </summary>
+    public static SoundRecipe Motor { get; } = new(() =>
+    {
+        var source = EngineLoop.Samples;
+        int rate = EngineLoop.SampleRate;
+        int length = (int)(rate * 1.2f);
+        int fadeIn = (int)(rate * 0.05f), fadeOut = (int)(rate * 0.35f);
+        var samples = new float[length];
+        double pos = 0;
+        for (int i = 0; i < length; i++)
+        {
+            float t = i / (float)length;
+            // The rate rises from idle to a working hum over the first half.
+            double step = 0.85 + 0.3 * Math.Min(1.0, t * 2.0);
+            int i0 = (int)pos % source.Length;
+            int i1 = (i0 + 1) % source.Length;
+            float frac = (float)(pos - Math.Floor(pos));
+            float s = source[i0] + (source[i1] - source[i0]) * frac;
+            float gain = 1f;
+            if (i < fadeIn) gain = i / (float)fadeIn;
+            else if (i > length - fadeOut) gain = (length - i) / (float)fadeOut;
+            samples[i] = s * gain * 0.9f;
+            pos += step;
+        }
+        return samples;
+    });
+
+    /// <summary>An electric winch: a smooth hum with a slow wobble and a faint whine; a seamless loop.</summary>
+    public static SoundRecipe CraneMotor { get; } = new(() =>
     {
         const float length = 0.5f;
         var b = new SynthBuffer(length);
@@ -43,18 +77,18 @@ internal static partial class SoundRecipes
             b.Data[i] = (float)(hum * wobble + whine);
         }
         return b.FinishLoop(0.55f);
-    }
+    });
 
-    /// <summary>One beep and one pause per second; it loops as a reversing truck's warning.</summary>
-    public static float[] ReverseBeeper()
+    /// <summary>One beep and one pause per second, a seamless loop: a reversing truck's warning.</summary>
+    public static SoundRecipe ReverseBeeper { get; } = new(() =>
     {
         var b = new SynthBuffer(1f);
         b.Tone(0f, 0.45f, 1000f, Waveform.Warm, Envelope.Held(0.01f, 0.025f), 1f);
         return b.FinishLoop(0.6f);
-    }
+    });
 
     /// <summary>A toy truck's "honk honk" in a friendly major third.</summary>
-    public static float[] Horn()
+    public static SoundRecipe Horn { get; } = new(() =>
     {
         var b = new SynthBuffer(0.72f);
         foreach (var start in (float[])[0f, 0.37f])
@@ -63,5 +97,5 @@ internal static partial class SoundRecipes
             b.Tone(start, 0.3f, 479f, 493.9f, Waveform.Hollow, Envelope.Held(0.015f, 0.05f), 0.5f);
         }
         return b.Finish(0.75f);
-    }
+    });
 }

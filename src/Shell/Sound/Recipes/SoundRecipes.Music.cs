@@ -1,12 +1,15 @@
-namespace MachinePark.Platform.Audio.Synthesis;
+using MachinePark.Platform;
+using MachinePark.Platform.Audio.Synthesis;
+
+namespace MachinePark.Shell;
 
 /// <summary>The jingles: a bright rising fanfare for a win and a gentle, comic falling tune for a loss.</summary>
-internal static partial class SoundRecipes
+public static partial class SoundRecipes
 {
     private const float C4 = 261.63f, E4 = 329.63f, Eb4 = 311.13f, F4 = 349.23f, Fs4 = 369.99f, G4 = 392f;
     private const float C5 = 523.25f, E5 = 659.25f, G5 = 783.99f, C6 = 1046.5f;
 
-    public static float[] WinJingle()
+    public static SoundRecipe WinJingle { get; } = new(() =>
     {
         var b = new SynthBuffer(1.75f);
         float[] run = [C5, E5, G5, C6];
@@ -21,10 +24,10 @@ internal static partial class SoundRecipes
         }
         b.Tone(chord, ring, C4, Waveform.Warm, Envelope.Pluck(0.01f, 0.5f, 0.35f), 0.45f);
         return b.Finish(0.8f);
-    }
+    });
 
     /// <summary>"Wah, wah, wah, waaah": soft, a little silly, never scary.</summary>
-    public static float[] LoseTune()
+    public static SoundRecipe LoseTune { get; } = new(() =>
     {
         var b = new SynthBuffer(1.95f);
         float[] notes = [G4, Fs4, F4];
@@ -35,5 +38,5 @@ internal static partial class SoundRecipes
         b.Tone(0.96f, 0.95f, E4, Eb4, Waveform.Triangle, Envelope.Pluck(0.03f, 0.9f, 0.3f), 1f, vibratoHz: 5.5f, vibratoDepth: 0.012f);
         b.Tone(0.96f, 0.95f, E4 / 2f, Eb4 / 2f, Waveform.Sine, Envelope.Pluck(0.03f, 0.8f, 0.3f), 0.35f);
         return b.Finish(0.72f);
-    }
+    });
 }
