@@ -59,14 +59,14 @@ public sealed class Surroundings : Component
             {
                 < 4 => Models.Tree(spot),
                 < 6 => Models.Tree(spot, pine: true),
-                < 8 => SceneryPieces.Bush(spot, Vector3.Zero),
-                _ => SceneryPieces.Flowers(spot, Vector3.Zero, pick),
+                < 8 => SceneryTemplates.Bush(spot, Vector3.Zero),
+                _ => SceneryTemplates.Flowers(spot, Vector3.Zero, pick),
             },
             SurroundingsTheme.Forest => pick switch
             {
                 < 6 => Models.Tree(spot, pine: true),
                 < 8 => Models.Tree(spot),
-                _ => SceneryPieces.Bush(spot, Vector3.Zero),
+                _ => SceneryTemplates.Bush(spot, Vector3.Zero),
             },
             _ => pick switch
             {
@@ -77,6 +77,6 @@ public sealed class Surroundings : Component
                 _ => Models.Tree(spot, pine: pick % 2 == 0),
             },
         };
-        return SceneryPieces.Prop(spot, model, Vector3.Zero, scale, yaw);
+        return SceneryTemplates.Prop(spot, model, Vector3.Zero, scale, yaw);
     }
 }

@@ -37,7 +37,7 @@ public static class PetnashkiScene
         sun.Placement.EulerAngles = new Vector3(52f, -30f, 0f);
 
         var buildPoint = scene.CreateEntity("BuildPoint");
-        var watchers = Watchers.Build(scene);
+        var watchers = WatcherTemplates.Build(scene);
 
         var title = scene.AddWidget<Label>("Level label", l =>
         {
@@ -57,7 +57,7 @@ public static class PetnashkiScene
             c.levelCompleteText = complete.LevelText;
             c._buildPoint = buildPoint.Placement;
             c._levelGame = templates;
-            c._levelFon = [.. Backgrounds.All];
+            c._levelFon = [.. BackgroundTemplates.All];
             c.levelProblem = levels.Problem;
         });
     }

@@ -56,22 +56,22 @@ public static class LevelTemplate
         if (shape.Counts) tile.Tag = ControllerGame8.TrackTag;
         tile.AddComponent<BoxCollider>(c =>
         {
-            c.Size = new Vector3(plan.TileSize - TilePieces.Gap, BoardPlan.TileTop, plan.TileSize - TilePieces.Gap);
+            c.Size = new Vector3(plan.TileSize - TileTemplates.Gap, BoardPlan.TileTop, plan.TileSize - TileTemplates.Gap);
             c.Center = new Vector3(0f, BoardPlan.TileTop / 2f, 0f);
         });
         var pivot = tile.CreateChild("Turn");
-        TilePieces.Block(pivot, plan.TileSize, TilePieces.BlockGrass);
+        TileTemplates.Block(pivot, plan.TileSize, TileTemplates.BlockGrass);
         // The piece's model is drawn one way round; this turn lays it as the solved board has it.
         var look = pivot.CreateChild("Look");
         look.Placement.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, shape.ModelQuarters * MathF.PI / 2f);
         switch (shape.Kind)
         {
-            case TileKind.Straight: TilePieces.Straight(look, plan.TileSize, plan.RoadWidth); break;
-            case TileKind.Turn: TilePieces.Bend(look, plan.TileSize, plan.RoadWidth); break;
-            case TileKind.Crossing: TilePieces.Crossing(look, plan.TileSize, plan.RoadWidth); break;
+            case TileKind.Straight: TileTemplates.Straight(look, plan.TileSize, plan.RoadWidth); break;
+            case TileKind.Turn: TileTemplates.Bend(look, plan.TileSize, plan.RoadWidth); break;
+            case TileKind.Crossing: TileTemplates.Crossing(look, plan.TileSize, plan.RoadWidth); break;
             default:
                 var top = Kit.Empty(look, "Garden", new Vector3(0, BoardPlan.TileTop, 0));
-                SceneryPieces.Garden(top, cell.Column + 2 * cell.Row + cell.Column * cell.Row, plan.TileSize);
+                SceneryTemplates.Garden(top, cell.Column + 2 * cell.Row + cell.Column * cell.Row, plan.TileSize);
                 break;
         }
         var turns = plan.TurnsOf(cell).ToList();
@@ -96,8 +96,8 @@ public static class LevelTemplate
         pad.Placement.LocalPosition = new Vector3(at.X, 0f, at.Z);
         // The pad's own z runs out of the board, away from the road's end on the tile.
         pad.Placement.LocalRotation = Angles.LookRotation(side.Outward(), Vector3.UnitY);
-        TilePieces.Block(pad, plan.TileSize, TilePieces.PadStone, "Pad");
-        TilePieces.Straight(pad, plan.TileSize, plan.RoadWidth);
+        TileTemplates.Block(pad, plan.TileSize, TileTemplates.PadStone, "Pad");
+        TileTemplates.Straight(pad, plan.TileSize, plan.RoadWidth);
         return pad;
     }
 
@@ -107,21 +107,21 @@ public static class LevelTemplate
         float side = plan.RoadWidth / 2f + 2.6f;
         foreach (float x in new[] { -side, side })
         {
-            SceneryPieces.Prop(pad, Models.TrafficCone(pad), new Vector3(x, BoardPlan.TileTop, plan.TileSize * 0.32f), 1.1f, 0f);
-            SceneryPieces.Prop(pad, Models.TrafficCone(pad), new Vector3(x, BoardPlan.TileTop, -plan.TileSize * 0.05f), 1.1f, 0f);
+            SceneryTemplates.Prop(pad, Models.TrafficCone(pad), new Vector3(x, BoardPlan.TileTop, plan.TileSize * 0.32f), 1.1f, 0f);
+            SceneryTemplates.Prop(pad, Models.TrafficCone(pad), new Vector3(x, BoardPlan.TileTop, -plan.TileSize * 0.05f), 1.1f, 0f);
         }
     }
 
     private static void FinishPad(Entity root, BoardPlan plan)
     {
         var pad = Pad(root, plan, "Finish pad", plan.Finish.Cell, plan.Finish.Exit);
-        var arch = Models.FinishArch(pad, plan.RoadWidth / SceneryPieces.PropScale + 1.4f);
+        var arch = Models.FinishArch(pad, plan.RoadWidth / SceneryTemplates.PropScale + 1.4f);
         arch.Placement.LocalPosition = new Vector3(0, BoardPlan.TileTop, -plan.TileSize * 0.2f);
-        arch.Placement.LocalScale = new Vector3(SceneryPieces.PropScale);
+        arch.Placement.LocalScale = new Vector3(SceneryTemplates.PropScale);
         float side = plan.RoadWidth / 2f + 3.4f;
         foreach (float x in new[] { -side, side })
         {
-            SceneryPieces.Bush(pad, new Vector3(x, BoardPlan.TileTop, plan.TileSize * 0.28f), 0.8f);
+            SceneryTemplates.Bush(pad, new Vector3(x, BoardPlan.TileTop, plan.TileSize * 0.28f), 0.8f);
         }
     }
 

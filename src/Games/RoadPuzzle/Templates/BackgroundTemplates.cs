@@ -3,7 +3,7 @@ using MachinePark.ModelKit;
 namespace MachinePark.RoadPuzzle;
 
 /// <summary>The grounds a level is played on, one picked at random per level: a meadow, a pine wood and a building site.</summary>
-public static class Backgrounds
+public static class BackgroundTemplates
 {
     public static IReadOnlyList<Template> All { get; } =
     [

@@ -7,7 +7,7 @@ namespace MachinePark.RoadPuzzle;
 /// top (a straight running north-south, a bend from the south side to the east side, a
 /// crossing). Each is built once per size and shared by every tile.
 /// </summary>
-public static class TilePieces
+public static class TileTemplates
 {
     /// <summary>The space left between two neighbouring blocks, so the tiles read as separate pieces.</summary>
     public const float Gap = 0.6f;

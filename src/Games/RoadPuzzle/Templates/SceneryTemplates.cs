@@ -3,7 +3,7 @@ using MachinePark.ModelKit;
 namespace MachinePark.RoadPuzzle;
 
 /// <summary>What stands on a grass tile and around the board: trees, bushes, flowers and a pond, at the board's size.</summary>
-public static class SceneryPieces
+public static class SceneryTemplates
 {
     /// <summary>How much larger than the kit's models the board's trees and props are, to suit 24-unit tiles.</summary>
     public const float PropScale = 2.2f;

@@ -3,11 +3,11 @@ using MachinePark.ModelKit;
 namespace MachinePark.RoadPuzzle;
 
 /// <summary>The machines that may stand beside the board and watch, one shown per level; they start hidden.</summary>
-public static class Watchers
+public static class WatcherTemplates
 {
     public static List<Entity> Build(Scene scene)
     {
-        var parent = scene.CreateEntity("Watchers");
+        var parent = scene.CreateEntity("WatcherTemplates");
         return
         [
             Make(parent, "Crane watcher", p => Models.MobileCrane(p, Palette.Yellow), "Boom"),
@@ -22,7 +22,7 @@ public static class Watchers
         var watcher = parent.CreateChild(name);
         watcher.SetActive(false);
         var look = model(watcher);
-        look.Placement.LocalScale = new Vector3(SceneryPieces.PropScale);
+        look.Placement.LocalScale = new Vector3(SceneryTemplates.PropScale);
         var part = nodding != null ? look.GetComponent<ModelParts>()?.FindPart(nodding) : null;
         watcher.AddComponent<Watcher>(w => w.nodding = part?.Placement);
         return watcher;
