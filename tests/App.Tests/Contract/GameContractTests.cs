@@ -236,7 +236,7 @@ public sealed class GameContractTests
         return [.. now.Where(f => atFirstUse.GetValueOrDefault(f.Key) != f.Value).Select(f => $"{f.Key}: {f.Value} now, {atFirstUse.GetValueOrDefault(f.Key)} at first use")];
     }
 
-    private static IReadOnlyList<int> Levels(IGameModule module) => LevelRange.Parse("all", module.LevelCount).Levels;
+    private static IReadOnlyList<int> Levels(IGameModule module) => LevelRange.Parse("all", module.LevelCount, module.AllLevels).Levels;
 
     private static int First(IGameModule module) => Levels(module)[0];
 
@@ -298,42 +298,21 @@ public sealed class GameContractTests
             Host.Step();
         }
 
-        /// <summary>Opens the game's entry scene on a level, as the hub would once the level key holds it.</summary>
+        /// <summary>Opens the level's scene on a level, as the hub or the bot runner would once the level key holds it.</summary>
         public void Open(int level)
         {
             _module.PrepareLevel(Store, level);
-            Load(_module.EntryScene);
+            Load(_module.SceneOfLevel(level));
         }
 
         public void Tap(Vector2 at)
         {
-            foreach (var frame in InputFrames.Tap(at)) Host.Feed(frame);
-            Host.Step(2);
+            Host.Tap(at);
+            Host.Step();
         }
 
-        /// <summary>
-        /// Lets the bot play the level in the scene until it is decided. An ad card (the one the
-        /// next-level button asks for) is waited out and closed with its close button, as a
-        /// player would, before the bot goes on: a tap on the card would not reach the game.
-        /// </summary>
-        public LevelOutcome PlayWithBot(IGameBot bot)
-        {
-            var ads = AdService.Of(Runtime);
-            long limit = (long)MathF.Ceiling(bot.TimeLimitSeconds / HeadlessHost.FrameSeconds);
-            for (long frame = 0; frame < limit && Outcome == LevelOutcome.Undecided; frame++)
-            {
-                if (Host.Input.Queued == 0)
-                {
-                    if (Runtime.Services.Find<IDismissible>()?.CloseButtonPosition is { } close)
-                    {
-                        foreach (var s in InputFrames.Tap(close)) Host.Feed(s);
-                    }
-                    else if (!ads.IsShowing) Host.Feed(bot.Act(Runtime));
-                }
-                Host.Step();
-            }
-            return Outcome;
-        }
+        /// <summary>Lets the bot play the level in the scene until it is decided, closing ad cards as a player would.</summary>
+        public LevelOutcome PlayWithBot(IGameBot bot) => Host.PlayWithBot(bot);
 
         /// <summary>Taps a button of the outcome panel showing now, once it takes taps, and waits for the scene it reloads.</summary>
         public void PressOnPanel<TPanel>(string button) where TPanel : Component, IOutcomePanel
@@ -348,7 +327,7 @@ public sealed class GameContractTests
             var scene = Runtime.CurrentScene;
             Tap(press.ScreenCenter);
             Host.RunUntil(() => Runtime.CurrentScene != scene, 30, $"the scene '{button}' loads");
-            Assert.Equal(_module.EntryScene, Runtime.CurrentScene.Name);
+            Assert.Equal(_module.SceneOfLevel(_module.StoredLevel(Store)), Runtime.CurrentScene.Name);
         }
 
         public void Dispose()

@@ -21,13 +21,14 @@ public sealed partial class HeadlessHost
     }
 
     /// <summary>
-    /// Opens a game's level as the bot runner does (its level key, then its entry scene) and
+    /// Opens a game's level as the bot runner does (its level key, then the level's scene) and
     /// plays it with the module's bot until it is decided.
     /// </summary>
     public LevelOutcome PlayWithBot(IGameModule module, int level, int? maxFrames = null)
     {
         module.PrepareLevel(Runtime.Store, level);
-        if (!Load(module.EntryScene)) throw new HostStepException($"The entry scene '{module.EntryScene}' of '{module.Id}' is not in the scene table.");
+        var scene = module.SceneOfLevel(level);
+        if (!Load(scene)) throw new HostStepException($"The scene '{scene}' of level {level} of '{module.Id}' is not in the scene table.");
         return PlayWithBot(module.CreateBot(level), maxFrames);
     }
 
@@ -52,7 +53,9 @@ public sealed partial class HeadlessHost
 
     /// <summary>
     /// Plays with the bot's input until the condition holds; false when it did not within the
-    /// limit. An ad card that shows meanwhile is closed with its close button, as a player would.
+    /// limit. An ad card that shows meanwhile is waited out and closed with its close button, as
+    /// a player would: the bot is not asked to act while the card covers the game, since its
+    /// taps would land on the card and be lost to it.
     /// </summary>
     public bool TryPlayWithBot(IGameBot bot, Func<bool> until, long maxFrames)
     {
@@ -64,7 +67,7 @@ public sealed partial class HeadlessHost
             {
                 foreach (var s in InputFrames.Tap(close)) closing.Enqueue(s);
             }
-            Feed(closing.Count > 0 ? closing.Dequeue() : bot.Act(Runtime));
+            Feed(closing.Count > 0 ? closing.Dequeue() : Runtime.Services.Find<AdService>()?.IsShowing == true ? InputSnapshot.Empty : bot.Act(Runtime));
             Step();
         }
         return until();
