@@ -48,9 +48,12 @@ public sealed class PauseTests(WindowFixture window)
         var before = Now(host.Runtime, music!);
         Assert.True(before.MusicPlaying && before.MusicTime > 0f, "the music plays before the pause");
 
+        // Five seconds away: some in frames drawn while away, the rest in one that the system
+        // held up until the window came back (as a minimised window's frames can be).
         state = away;
-        clock.Advance(5.0);
+        clock.Advance(2.5);
         host.RunFrames(20);
+        clock.Advance(2.5);
         var held = Now(host.Runtime, music!);
         Assert.Equal(away, host.Runtime.WindowState);
         Assert.Equal(before, held);
