@@ -4,7 +4,7 @@ using MachinePark.Platform;
 
 namespace MachinePark.App;
 
-/// <summary>The window's icon: the yellow loader from the toy model kit, seen from its front corner under the sky.</summary>
+/// <summary>The window's icon: the yellow loader from the toy model kit, seen from its front corner, bucket first, under the sky.</summary>
 internal static class ToyIcon
 {
     public static void Build(Scene scene)
@@ -13,9 +13,9 @@ internal static class ToyIcon
         look.FogEnabled = false;
         var camera = scene.CreateEntity("Icon camera");
         camera.Tag = Camera.MainCameraTag;
-        camera.AddComponent<Camera>(c => c.FieldOfView = 34f);
-        camera.Placement.Position = new Vector3(-5.2f, 3.4f, -6.2f);
-        camera.Placement.LookAt(new Vector3(0.2f, 1.05f, 0.3f));
+        camera.AddComponent<Camera>(c => c.FieldOfView = 40f);
+        camera.Placement.Position = new Vector3(-5.8f, 3.6f, 6.6f);
+        camera.Placement.LookAt(new Vector3(-0.2f, 1.0f, 1.1f));
         Models.Loader(scene.CreateEntity("Loader"));
     }
 }
