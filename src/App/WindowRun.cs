@@ -36,7 +36,7 @@ internal static class WindowRun
             WindowIcon.Set(ToyIcon.Build);
             host.Show();
 
-            var crashes = new CrashRecovery(dataFolder, tail);
+            var crashes = new CrashRecovery(dataFolder, tail, Console.Error);
             bool played = Play(host, options, startScene, crashes);
             WindowMemory.Save(store, host.Placement);
             return played && crashes.Faults == 0 ? 0 : 1;

@@ -6,9 +6,9 @@ namespace MachinePark.App;
 /// Catches what escapes a window run's frame: writes the crash report, then shows the crash
 /// card if the window can still draw it, else says in one line where the report is so the run
 /// can end. A run that keeps failing ends at the third fault instead of writing report after
-/// report.
+/// report. The one line goes to <c>messages</c> (standard error).
 /// </summary>
-internal sealed class CrashRecovery(string dataFolder, LogTail tail)
+internal sealed class CrashRecovery(string dataFolder, LogTail tail, TextWriter messages)
 {
     public const int MostFaults = 3;
 
@@ -25,7 +25,7 @@ internal sealed class CrashRecovery(string dataFolder, LogTail tail)
         LastReport = CrashReport.Write(dataFolder, fault, tail.Lines, DateTime.Now);
         Log.Error($"Unexpected fault in the window loop (report: {LastReport ?? "not written"}): {fault}");
         if (Faults < MostFaults && CrashCard.TryShow(runtime, drawFrame, LastReport)) return true;
-        Console.Error.WriteLine(CrashReport.ExitMessage(LastReport));
+        messages.WriteLine(CrashReport.ExitMessage(LastReport));
         return false;
     }
 }
