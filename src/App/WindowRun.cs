@@ -26,21 +26,35 @@ internal static class WindowRun
             Console.Error.WriteLine(e.Message);
             return 2;
         }
+        var crashes = new CrashRecovery(dataFolder, tail, Console.Error);
         using (host)
         {
-            var store = host.Runtime.Store;
-            var asked = options.Size is { } s ? ((int)s.X, (int)s.Y) : ((int, int)?)null;
-            var (placement, warning) = WindowMemory.Choose(store, host.Monitors(), asked);
-            if (warning != null) Log.Warning(warning);
-            host.Place(placement);
-            WindowIcon.Set(ToyIcon.Build);
-            host.Show();
-
-            var crashes = new CrashRecovery(dataFolder, tail, Console.Error);
-            bool played = Play(host, options, startScene, crashes);
-            WindowMemory.Save(store, host.Placement);
-            return played && crashes.Faults == 0 ? 0 : 1;
+            try
+            {
+                return Open(host, options, startScene, crashes);
+            }
+            catch (Exception fault)
+            {
+                // A fault while the window was set up or put away: no card can be trusted then.
+                crashes.GiveUp(fault);
+                return 1;
+            }
         }
+    }
+
+    private static int Open(WindowHost host, AppOptions options, int startScene, CrashRecovery crashes)
+    {
+        var store = host.Runtime.Store;
+        var asked = options.Size is { } s ? ((int)s.X, (int)s.Y) : ((int, int)?)null;
+        var (placement, warning) = WindowMemory.Choose(store, host.Monitors(), asked);
+        if (warning != null) Log.Warning(warning);
+        host.Place(placement);
+        WindowIcon.Set(ToyIcon.Build);
+        host.Show();
+
+        bool played = Play(host, options, startScene, crashes);
+        WindowMemory.Save(store, host.PlacementToKeep);
+        return played && crashes.Faults == 0 ? 0 : 1;
     }
 
     /// <summary>The frame loop; false when a fault ended it.</summary>

@@ -21,11 +21,23 @@ internal sealed class CrashRecovery(string dataFolder, LogTail tail, TextWriter 
     /// <summary>True when the card is up and the run can go on; false when it must end (the message is printed).</summary>
     public bool Recover(Exception fault, GameRuntime runtime, Action drawFrame)
     {
-        Faults++;
-        LastReport = CrashReport.Write(dataFolder, fault, tail.Lines, DateTime.Now);
-        Log.Error($"Unexpected fault in the window loop (report: {LastReport ?? "not written"}): {fault}");
+        Report(fault);
         if (Faults < MostFaults && CrashCard.TryShow(runtime, drawFrame, LastReport)) return true;
         messages.WriteLine(CrashReport.ExitMessage(LastReport));
         return false;
+    }
+
+    /// <summary>Writes the report and says in one line where it is, for a fault the run cannot go on from.</summary>
+    public void GiveUp(Exception fault)
+    {
+        Report(fault);
+        messages.WriteLine(CrashReport.ExitMessage(LastReport));
+    }
+
+    private void Report(Exception fault)
+    {
+        Faults++;
+        LastReport = CrashReport.Write(dataFolder, fault, tail.Lines, DateTime.Now);
+        Log.Error($"Unexpected fault in a window run (report: {LastReport ?? "not written"}): {fault}");
     }
 }

@@ -10,7 +10,12 @@ public sealed partial class WindowHost
     // for it, so the next frame is laid out for the new size instead of stretched.
     private const int ResizeWaitPolls = 50;
 
+    // How often the window's place is read while it is shown, for keeping when it is closed minimised.
+    private const int PlacementNoteFrames = 30;
+
     private WindowPlacement _windowed;
+    private WindowPlacement? _lastShown;
+    private long _placementNoted = long.MinValue;
 
     /// <summary>Whether the window covers its monitor, borderless.</summary>
     public bool IsFullscreen => IsWindowState(Raylib_cs.ConfigFlags.BorderlessWindowMode);
@@ -37,6 +42,21 @@ public sealed partial class WindowHost
             var at = GetWindowPosition();
             return new WindowPlacement((int)at.X, (int)at.Y, GetScreenWidth(), GetScreenHeight(), Fullscreen: false);
         }
+    }
+
+    /// <summary>
+    /// The place to keep for the next start: where the window is, or, while it is minimised or
+    /// hidden (where systems report a place off every screen), where it was last seen.
+    /// </summary>
+    public WindowPlacement PlacementToKeep =>
+        (IsWindowMinimized() || IsWindowHidden()) && _lastShown is { } seen ? seen : Placement;
+
+    private void NotePlacement()
+    {
+        long frame = Runtime.Time.FrameCount;
+        if (frame - _placementNoted < PlacementNoteFrames || IsWindowMinimized() || IsWindowHidden()) return;
+        _placementNoted = frame;
+        _lastShown = Placement;
     }
 
     /// <summary>Moves and sizes the window, then goes fullscreen or windowed as the placement says.</summary>

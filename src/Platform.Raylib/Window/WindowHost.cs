@@ -16,6 +16,9 @@ public sealed partial class WindowHost : IDisposable
     private double _lastFrameAt = double.NaN;
     private bool _soundHeld;
 
+    /// <summary>How long a frame lasts while the game holds still because the window is away.</summary>
+    public const double PausedFrameSeconds = 0.1;
+
     public WindowHost(SceneRegistry scenes, WindowOptions options)
     {
         Options = options;
@@ -80,7 +83,14 @@ public sealed partial class WindowHost : IDisposable
         Runtime.ScreenSize = new Vector2(Math.Max(1, GetScreenWidth()), Math.Max(1, GetScreenHeight()));
         Runtime.Frame(dt);
 
-        if (!Runtime.PausedByWindow && FullscreenAsked(Runtime.Input)) ToggleFullscreen();
+        if (Runtime.PausedByWindow)
+        {
+            // Nothing moves while away: a few redraws a second keep the window painted.
+            if (FixedFrameSeconds == null) Clock.WaitUntil(now + PausedFrameSeconds);
+            return;
+        }
+        if (FullscreenAsked(Runtime.Input)) ToggleFullscreen();
+        NotePlacement();
         if (FixedFrameSeconds == null) Pacer.FrameEnded(Clock);
     }
 

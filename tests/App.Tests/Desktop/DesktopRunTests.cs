@@ -18,11 +18,21 @@ public sealed partial class DesktopRunTests : IDisposable
         catch (IOException) { }
     }
 
-    private static (int Code, string Out, string Error) Run(bool window, params string[] args)
+    /// <summary>Runs the built program, in a window on a virtual screen of its own when asked, and gives its exit code and output.</summary>
+    private (int Code, string Out, string Error) Run(bool window, params string[] args)
     {
         var app = Path.Combine(AppContext.BaseDirectory, "machinepark.dll");
         var start = new ProcessStartInfo(window ? "xvfb-run" : "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        if (window) foreach (var a in new[] { "-a", "-s", "-screen 0 1280x800x24", "dotnet" }) start.ArgumentList.Add(a);
+        var code = Path.Combine(_folder, "exit-code");
+        if (window)
+        {
+            // The program's own exit code is kept in a file: the virtual screen's wrapper has
+            // exit codes of its own (one for a temporary folder it could not clean up).
+            var tmp = Directory.CreateDirectory(Path.Combine(_folder, "tmp")).FullName;
+            start.Environment["TMPDIR"] = tmp;
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x800x24", "sh", "-c", "dotnet \"$@\"; echo $? > \"$EXIT_CODE\"", "app" }) start.ArgumentList.Add(a);
+            start.Environment["EXIT_CODE"] = code;
+        }
         start.ArgumentList.Add(app);
         foreach (var a in args) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
@@ -33,7 +43,8 @@ public sealed partial class DesktopRunTests : IDisposable
             process.Kill(entireProcessTree: true);
             Assert.Fail($"machinepark {string.Join(' ', args)} did not end");
         }
-        return (process.ExitCode, output.Result, error.Result);
+        int exit = window && File.Exists(code) ? int.Parse(File.ReadAllText(code).Trim(), System.Globalization.CultureInfo.InvariantCulture) : process.ExitCode;
+        return (exit, output.Result, error.Result);
     }
 
     [GeneratedRegex("<Version>([^<]+)</Version>")]

@@ -49,8 +49,7 @@ public sealed class FullscreenTests(WindowFixture window)
     {
         var host = window.Host;
         using var restore = new WindowSettings(host);
-        var keys = new ScriptedInput();
-        host.Input.Source = keys;
+        var keys = restore.ScriptedInput();
         var monitor = host.Monitors()[0];
         var windowed = host.Placement;
         Image? corner = null;
@@ -80,8 +79,7 @@ public sealed class FullscreenTests(WindowFixture window)
     {
         var host = window.Host;
         using var restore = new WindowSettings(host);
-        var keys = new ScriptedInput();
-        host.Input.Source = keys;
+        var keys = restore.ScriptedInput();
         keys.Enqueue(Keys(Key.Enter));
         host.Frame();
         Assert.False(host.IsFullscreen);

@@ -25,6 +25,14 @@ internal sealed class WindowSettings : IDisposable
         _placement = host.Placement;
     }
 
+    /// <summary>Feeds the window's input from a script instead of the system, until given back.</summary>
+    public ScriptedInput ScriptedInput()
+    {
+        var script = new ScriptedInput();
+        _host.Input.Source = script;
+        return script;
+    }
+
     public void Dispose()
     {
         _host.Clock = _clock;
