@@ -78,7 +78,12 @@ public sealed partial class WindowHost : IDisposable
         float dt = FixedFrameSeconds ?? (double.IsNaN(_lastFrameAt) ? (float)Pacer.Interval : (float)(now - _lastFrameAt));
         _lastFrameAt = now;
 
-        Runtime.WindowState = WindowStateSource();
+        var state = WindowStateSource();
+        if (state != Runtime.WindowState)
+        {
+            Log.Info(state == WindowState.Focused ? "The window is back: the game goes on." : $"The window is away ({state}): the game holds still.");
+        }
+        Runtime.WindowState = state;
         HoldSound(Runtime.PausedByWindow);
         Runtime.ScreenSize = new Vector2(Math.Max(1, GetScreenWidth()), Math.Max(1, GetScreenHeight()));
         Runtime.Frame(dt);
