@@ -22,6 +22,7 @@ IBenchmark[] benchmarks =
     new MachinePark.Bench.Fireball.FireballBenchmark(),
     new SoakBenchmark(),
     new StoreLockBenchmark(),
+    new MachinePark.Bench.Desktop.IdleHubBenchmark(),
 ];
 
 string? jsonPath = null, only = null;

@@ -28,6 +28,10 @@ internal sealed record AppOptions
     public string? Tour { get; init; }
     public bool Help { get; init; }
     public bool Monkey { get; init; }
+    public bool Version { get; init; }
+
+    /// <summary>Throw in the window loop, outside every guard of the runtime, to see the crash report and card.</summary>
+    public bool CrashTest { get; init; }
 
     public const string Usage = """
         Usage: machinepark [options]
@@ -45,6 +49,8 @@ internal sealed record AppOptions
           --tour DIR           visit every scene, save a PNG of each into DIR, then exit
           --monkey             with --headless: play random input on --scene NAME|all for --frames N
                                (default 3000) and fail on any error
+          --crash-test         window runs: force a fault in the window loop (writes a crash report)
+          --version            print the version
           --help               show this text
         """;
 
@@ -68,6 +74,12 @@ internal sealed record AppOptions
                     break;
                 case "--headless":
                     o = o with { Headless = true };
+                    break;
+                case "--version":
+                    o = o with { Version = true };
+                    break;
+                case "--crash-test":
+                    o = o with { CrashTest = true };
                     break;
                 case "--bot":
                     o = o with { Bot = true };
@@ -177,6 +189,7 @@ internal sealed record AppOptions
         if (Monkey && !Headless) return (null, "option --monkey: the monkey runs headless; add --headless");
         if (Monkey && (Bot || Tour != null)) return (null, "option --monkey: cannot be combined with --bot or --tour");
         if (Scene == "all" && !Monkey) return (null, "option --scene: 'all' is only for --monkey");
+        if (CrashTest && (Headless || Tour != null)) return (null, "option --crash-test: the fault is forced in a window run; drop --headless and --tour");
         if (Frames != null && Seconds != null) return (null, "option --seconds: give --frames or --seconds, not both");
         return (this with { Seed = SeedOption ?? (Headless || Tour != null ? 0 : Random.Shared.Next()) }, null);
     }

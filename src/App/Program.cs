@@ -19,6 +19,11 @@ internal static class Program
             Console.WriteLine(AppOptions.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.WriteLine($"Machine Park {AppVersion.Text}");
+            return 0;
+        }
         if (!options.Headless && !DisplayCheck.HasDisplay())
         {
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
@@ -27,9 +32,10 @@ internal static class Program
 
         var console = new StreamLogSink(Console.Error, LogLevel.Warning);
         Log.AddSink(console);
+        using var tail = new LogTail(CrashReport.LogLines);
         try
         {
-            return Run(options);
+            return Run(options, tail);
         }
         finally
         {
@@ -37,7 +43,7 @@ internal static class Program
         }
     }
 
-    private static int Run(AppOptions options)
+    private static int Run(AppOptions options, LogTail tail)
     {
         var registry = SceneTable.Build();
         if (options.Monkey) return MonkeyRun.Run(options, registry);
@@ -54,14 +60,15 @@ internal static class Program
         if (options.Bot) return BotRun.Run(options, registry);
 
         using var store = Composition.OpenStore(options.DataDir);
-        using var fileLog = new FileLogSink(Path.Combine(Path.GetDirectoryName(store.FilePath ?? SettingsStore.DefaultPath())!, "machinepark.log"));
+        var dataFolder = Path.GetDirectoryName(store.FilePath ?? SettingsStore.DefaultPath())!;
+        using var fileLog = new FileLogSink(Path.Combine(dataFolder, "machinepark.log"));
         Log.AddSink(fileLog);
         try
         {
             var host = Composition.HostOptions(options, store);
             if (options.Headless) return HeadlessRun.Run(options, registry, host, startScene);
             if (options.Tour != null) return TourRun.Run(options, registry, host);
-            return WindowRun.Run(options, registry, host, startScene);
+            return WindowRun.Run(options, registry, host, startScene, dataFolder, tail);
         }
         finally
         {

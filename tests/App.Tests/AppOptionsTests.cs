@@ -21,6 +21,8 @@ public class AppOptionsTests
     [InlineData("--bot --game puzzletruck", "option --bot: bots run headless")]
     [InlineData("--game puzzletruck", "option --game: only used with --bot")]
     [InlineData("--frames 10 --seconds 2", "option --seconds: give --frames or --seconds, not both")]
+    [InlineData("--headless --crash-test", "option --crash-test: the fault is forced in a window run")]
+    [InlineData("--tour out --crash-test", "option --crash-test: the fault is forced in a window run")]
     public void BadOptionSaysWhatIsWrongWithWhichOption(string line, string expectedStart)
     {
         var (options, error) = AppOptions.Parse(line.Split(' '));

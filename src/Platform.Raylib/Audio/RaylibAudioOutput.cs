@@ -93,6 +93,14 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public void SoundStarted(in PlayedSound sound) { }
 
+    /// <summary>Stops the device where it is, or lets it go on from there.</summary>
+    public void Hold(bool held)
+    {
+        if (!_open) return;
+        if (held) PauseAudioStream(_stream);
+        else ResumeAudioStream(_stream);
+    }
+
     public void Write(ReadOnlySpan<float> samples, int sampleRate)
     {
         if (!_open) return;

@@ -8,7 +8,7 @@ public static class RaylibServices
 {
     public static void Install(WindowHost host)
     {
-        RaylibAudioOutput.Attach(host.Runtime);
+        host.Runtime.Services.Add(RaylibAudioOutput.Attach(host.Runtime));
         var world = new WorldPass(host.Runtime.Diagnostics, host.Options.EdgeSmoothing);
         host.Renderer.AddPass(world);
         host.Runtime.Services.Add(world);

@@ -12,4 +12,7 @@ public sealed record WindowOptions
 
     /// <summary>Run at a fixed frame time instead of the clock (for tours and window tests).</summary>
     public float? FixedFrameSeconds { get; init; }
+
+    /// <summary>Open the window hidden, to be placed before <see cref="WindowHost.Show"/> reveals it.</summary>
+    public bool OpenHidden { get; init; }
 }

@@ -26,6 +26,7 @@ public sealed partial class GameRuntime
     private int _systemSeq;
     private bool _deathsToSweep;
     private (SceneDefinition Scene, int Index)? _requestedLoad;
+    private bool _resumingFromPause;
 
     public GameRuntime(SceneRegistry? scenes = null, int seed = 0, SettingsStore? store = null)
     {
@@ -69,6 +70,17 @@ public sealed partial class GameRuntime
 
     public bool LoadRequested => _requestedLoad != null;
 
+    /// <summary>
+    /// The window as the player sees it, reported by the host each frame (headless hosts leave it
+    /// focused). While it is anything but focused, frames only redraw what is there: game time,
+    /// real-time waits, fixed steps, physics and sound stand still, and the first frame after
+    /// that runs for one normal frame time, however long the pause was.
+    /// </summary>
+    public WindowState WindowState { get; set; } = WindowState.Focused;
+
+    /// <summary>Whether the window's state holds the game still.</summary>
+    public bool PausedByWindow => WindowState != WindowState.Focused;
+
     /// <summary>Rises whenever a component is attached anywhere, so services can tell when to look at entities again.</summary>
     internal long ComponentsAttached { get; set; }
 
@@ -95,6 +107,19 @@ public sealed partial class GameRuntime
     /// <summary>Runs one frame of the given length in seconds (clamped to the maximum frame time).</summary>
     public void Frame(float deltaSeconds)
     {
+        if (PausedByWindow)
+        {
+            _resumingFromPause = true;
+            RunSystems(FramePhase.Render);
+            return;
+        }
+        // The host's clock ran on through the pause; the frame that ends it runs as long as the
+        // one before the pause did, so nothing jumps and no burst of fixed steps catches up.
+        if (_resumingFromPause)
+        {
+            _resumingFromPause = false;
+            deltaSeconds = Time.UnscaledDeltaTime > 0f ? Time.UnscaledDeltaTime : Math.Min(deltaSeconds, 1f / 60f);
+        }
         float dt = float.IsFinite(deltaSeconds) ? Math.Clamp(deltaSeconds, 0f, Time.MaximumDeltaTime) : 0f;
         Time.FrameCount++;
         Time.UnscaledDeltaTime = dt;

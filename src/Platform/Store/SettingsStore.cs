@@ -78,16 +78,8 @@ public sealed partial class SettingsStore : IDisposable
 
     public static SettingsStore InMemory() => new(null, StoreWaits.Default);
 
-    /// <summary>The user's store: <c>$XDG_DATA_HOME/machinepark/settings.db</c>, or under <c>~/.local/share</c>.</summary>
-    public static string DefaultPath()
-    {
-        var data = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(data))
-        {
-            data = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        }
-        return Path.Combine(data, "machinepark", "settings.db");
-    }
+    /// <summary>The user's store: <c>settings.db</c> in the platform's per-user <see cref="DataFolder"/>.</summary>
+    public static string DefaultPath() => Path.Combine(DataFolder.Default(), "settings.db");
 
     /// <summary>Opens (or creates) the store file; never throws.</summary>
     public static SettingsStore Open(string path, StoreWaits? waits = null) => new(Path.GetFullPath(path), waits ?? StoreWaits.Default);

@@ -96,6 +96,14 @@ public static class ShopScene
             l.Text = "Between levels a short ad break can appear.\nThese packs switch the ad breaks off.\nThey are free: no money, no questions.";
             l.Place(Anchors.Center, new Vector2(0f, 30f), new Vector2(1120f, 260f));
         });
+        card.Entity.AddWidget<Label>("Version", l =>
+        {
+            l.FontSize = 34f;
+            l.Bold = false;
+            l.Color = new Color(0.36f, 0.40f, 0.48f);
+            l.Text = $"Machine Park {AppVersion.Text}";
+            l.Place(Anchors.BottomRight, new Vector2(-60f, 24f), new Vector2(420f, 50f));
+        });
         var ok = ShellButtons.Big(card.Entity, "OK button", "OK", Icon.Check, ShellLook.Leaf, new Vector2(420f, 160f));
         ok.Place(Anchors.Bottom, new Vector2(0f, 50f), ok.Size);
         ok.Bind(shop, nameof(ShopControl.CloseExample));
