@@ -1,0 +1,1 @@
+namespace MachinePark.Workshop.Tests;
