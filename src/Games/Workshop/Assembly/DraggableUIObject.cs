@@ -32,6 +32,9 @@ public sealed class DraggableUIObject : Component, IDragStartTarget, IDragTarget
 
     private Tween? _flight;
 
+    /// <summary>From the finger's point on the plane to the copy: zero for a new copy, kept for one caught in flight so it does not jump.</summary>
+    private Vector3 _grabOffset;
+
     /// <summary>True once this icon's part is installed.</summary>
     public bool Installed { get; private set; }
 
@@ -55,12 +58,15 @@ public sealed class DraggableUIObject : Component, IDragStartTarget, IDragTarget
         config.UpdateDraggingPlanePos(destination.Position);
         if (_movingObj is { IsAlive: true })
         {
-            // Caught in flight: the copy stays where it is and this drag carries on with it.
+            // Caught in flight: the copy stays where it is and this drag carries on with it,
+            // keeping its distance from the finger.
             StopFlight();
+            _grabOffset = CastPointer(e.Position, out var grabbed) ? _movingObj.Placement.Position - grabbed : Vector3.Zero;
             return;
         }
         _movingObj = null;
         if (!CastPointer(e.Position, out var point) || _dragNDrop.MovingTemplate == null) return;
+        _grabOffset = Vector3.Zero;
         _movingObj = Spawn(_dragNDrop.MovingTemplate, point, destination.Rotation);
         _movingObj.Placement.LocalScale = destination.LossyScale;
         _startPos = point;
@@ -70,7 +76,8 @@ public sealed class DraggableUIObject : Component, IDragStartTarget, IDragTarget
     public void OnDragged(PointerEvent e)
     {
         if (Installed || _movingObj is not { IsAlive: true } copy || Returning) return;
-        if (!CastPointer(e.Position, out var point)) return;
+        if (!CastPointer(e.Position, out var hit)) return;
+        var point = hit + _grabOffset;
         copy.Placement.Position = point;
         var destination = _dragNDrop!.Destination!;
         if (IsInGoodPosition(point) && !destination.IsTweening())
@@ -82,7 +89,8 @@ public sealed class DraggableUIObject : Component, IDragStartTarget, IDragTarget
     public void OnDragEnded(PointerEvent e)
     {
         if (Installed || _movingObj is not { IsAlive: true } copy || Returning) return;
-        if (!CastPointer(e.Position, out var point)) return;
+        if (!CastPointer(e.Position, out var hit)) return;
+        var point = hit + _grabOffset;
         copy.Placement.Position = point;
         if (IsInGoodPosition(point)) Install(copy);
         else SendBack(copy);

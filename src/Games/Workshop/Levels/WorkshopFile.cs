@@ -48,7 +48,7 @@ public sealed class MachineRecord
     public string? Backdrop { get; init; }
 
     /// <summary>The machine's turn about the vertical in its assembly scene, degrees, so that the parts to install face the player.</summary>
-    public float Yaw { get; init; } = 150f;
+    public float Yaw { get; init; } = 125f;
 
     /// <summary>The named parts of the model the player installs, 4 to 8.</summary>
     public List<string>? Parts { get; init; }

@@ -23,10 +23,10 @@ public static class AssemblyScene
     public static readonly Vector3 WorkTurn = new(24f, 0f, 0f);
 
     /// <summary>The camera inside the pivot: back and a little up, so the machine fills the middle of the view.</summary>
-    public static readonly Vector3 CameraLocal = new(0f, 1.4f, -10.5f);
+    public static readonly Vector3 CameraLocal = new(0f, 1.3f, -9.6f);
 
     /// <summary>How a placeholder shows until its part is installed: see-through sky blue.</summary>
-    public static readonly Material Ghost = new("Placeholder") { Color = new Color(0.55f, 0.82f, 1f, 0.42f), Transparent = true, Smoothness = 0.6f };
+    public static readonly Material Ghost = new("Placeholder") { Color = new Color(0.62f, 0.86f, 1f, 0.55f), Transparent = true, Smoothness = 0.6f };
 
     /// <summary>The scene of machine <paramref name="index"/> (0 for the first): "level1" and on.</summary>
     public static string NameOf(int index) => NamePrefix + (index + 1).ToString(CultureInfo.InvariantCulture);
@@ -58,8 +58,8 @@ public static class AssemblyScene
         }
         var stand = scene.CreateEntity("Stand");
         if (Backdrops.Find(record.Backdrop) is { } fon) scene.Runtime.Spawn(fon, stand);
-        Models.Turntable(Kit.Empty(stand, "Plate", new Vector3(0f, -0.25f, 0f)), Palette.Yellow).Placement.LocalScale = new Vector3(1.25f, 1f, 1.25f);
-        var machineRoot = Kit.Empty(stand, MachineName, Vector3.Zero, new Vector3(0f, record.Yaw, 0f));
+        Models.Turntable(Kit.Empty(stand, "Plate", Vector3.Zero), Palette.Yellow).Placement.LocalScale = new Vector3(1.25f, 1f, 1.25f);
+        var machineRoot = Kit.Empty(stand, MachineName, new Vector3(0f, MenuMachineTemplate.PlateTop, 0f), new Vector3(0f, record.Yaw, 0f));
         var model = MachineKinds.Make(record, machineRoot);
         var parts = model.GetComponent<ModelParts>()!;
         var kind = MachineKinds.Find(record.Model)!;

@@ -19,14 +19,14 @@ public static class MenuGame1Scene
         var camera = scene.CreateEntity("Main Camera");
         camera.Tag = Camera.MainCameraTag;
         camera.AddComponent<Camera>(c => c.FieldOfView = 38f);
-        camera.Placement.Position = new Vector3(0f, 5.0f, -13.5f);
-        camera.Placement.LookAt(new Vector3(0f, 1.4f, 0f));
+        camera.Placement.Position = new Vector3(0f, 4.2f, -10.5f);
+        camera.Placement.LookAt(new Vector3(0f, 1.5f, 0f));
         var sun = scene.CreateEntity("Sun");
         sun.AddComponent<DirectionalLight>(l => l.Intensity = 0.7f);
         sun.Placement.EulerAngles = new Vector3(50f, -35f, 0f);
 
         var stand = scene.CreateEntity("Stand");
-        Models.Turntable(Kit.Empty(stand, "Plate", new Vector3(0f, -0.25f, 0f)), Palette.Yellow).Placement.LocalScale = new Vector3(1.25f, 1f, 1.25f);
+        Models.Turntable(Kit.Empty(stand, "Plate", Vector3.Zero), Palette.Yellow).Placement.LocalScale = new Vector3(1.25f, 1f, 1.25f);
 
         ShellButtons.Home(scene);
         ShellButtons.LocationMenu(scene, Anchors.BottomRight, new Vector2(-40f, 40f));

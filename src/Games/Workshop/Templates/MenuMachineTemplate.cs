@@ -9,6 +9,9 @@ namespace MachinePark.Workshop;
 public static class MenuMachineTemplate
 {
     /// <summary>The tap box: big, so a small finger anywhere on the machine opens it.</summary>
+    /// <summary>The stand's plate is this high: machines stand on it.</summary>
+    public const float PlateTop = 0.25f;
+
     public static readonly Vector3 TapBox = new(3.4f, 3.4f, 6.2f);
 
     public static Template For(int index, string name, Action<Entity> make, float spinSeconds) => new(name, root =>
@@ -21,7 +24,7 @@ public static class MenuMachineTemplate
         });
         root.AddComponent<MoveLeveGameTank1>();
         root.AddComponent<TraktorRotator>(t => t._animationDbration = spinSeconds);
-        make(root);
+        make(Kit.Empty(root, "On the plate", new Vector3(0f, PlateTop, 0f)));
     });
 
     /// <summary>A machine whose data failed its checks still holds its place on the carousel, as a crate.</summary>

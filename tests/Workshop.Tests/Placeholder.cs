@@ -1,1 +1,0 @@
-namespace MachinePark.Workshop.Tests;
