@@ -25,6 +25,39 @@ internal static class SceneTable
         ModelKit.ModelGallery.SceneName,    // 7: developer scene
         WidgetGallery.SceneName,            // 8: developer scene
         ShellSceneNames.MoreGames,          // 9: the page of further modes
+        ShellSceneNames.WorkshopMenu,       // 10: "MenuGame1", the workshop's carousel
+        "level1",                          // 11: workshop assembly
+        "level2",                          // 12: workshop assembly
+        "level3",                          // 13: workshop assembly
+        "level4",                          // 14: workshop assembly
+        "level5",                          // 15: workshop assembly
+        "level6",                          // 16: workshop assembly
+        "level7",                          // 17: workshop assembly
+        "level8",                          // 18: workshop assembly
+        "level9",                          // 19: workshop assembly
+        "level10",                         // 20: workshop assembly
+        "level11",                         // 21: workshop assembly
+        "level12",                         // 22: workshop assembly
+        "level13",                         // 23: workshop assembly
+        "level14",                         // 24: workshop assembly
+        "level15",                         // 25: workshop assembly
+        "level16",                         // 26: workshop assembly
+        "level17",                         // 27: workshop assembly
+        "level18",                         // 28: workshop assembly
+        "level19",                         // 29: workshop assembly
+        "level20",                         // 30: workshop assembly
+        "level21",                         // 31: workshop assembly
+        "level22",                         // 32: workshop assembly
+        "level23",                         // 33: workshop assembly
+        "level24",                         // 34: workshop assembly
+        "level25",                         // 35: workshop assembly
+        "level26",                         // 36: workshop assembly
+        "level27",                         // 37: workshop assembly
+        "level28",                         // 38: workshop assembly
+        "level29",                         // 39: workshop assembly
+        "level30",                         // 40: workshop assembly
+        "level31",                         // 41: workshop assembly
+        "level32",                         // 42: workshop assembly
     ];
 
     public static IReadOnlyList<SceneDefinition> DevScenes { get; } =

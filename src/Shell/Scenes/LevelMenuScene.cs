@@ -20,7 +20,7 @@ public static class LevelMenuScene
         ("Cherry", p => Models.MobileCrane(p, Palette.Red)),
         ("Crane", p => Models.MobileCrane(p)),
         ("Excavator 1", p => Models.Excavator(p)),
-        ("Excavator 2", p => Models.Excavator(p, Palette.Orange)),
+        ("Excavator 2", p => Models.Excavator(p, Palette.Yellow)),
         ("Excavator 3", p => Models.Excavator(p, Palette.Green)),
         ("Excavator 4", p => Models.Excavator(p, Palette.Blue)),
         ("Loader 1", p => Models.Loader(p)),

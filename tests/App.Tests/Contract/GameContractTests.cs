@@ -44,8 +44,8 @@ public sealed class GameContractTests
     }
 
     [Theory]
-    [MemberData(nameof(Rows), Lacks.Store | Lacks.LastLevel)]
-    [MemberData(nameof(RowsLacking), Lacks.Store | Lacks.LastLevel, Skip = Lacking)]
+    [MemberData(nameof(Rows), Lacks.Store | Lacks.LastLevel | Lacks.NextLevel)]
+    [MemberData(nameof(RowsLacking), Lacks.Store | Lacks.LastLevel | Lacks.NextLevel, Skip = Lacking)]
     public void The_next_level_after_the_last_is_level_1(GameCase game)
     {
         var module = game.Module;
@@ -193,7 +193,7 @@ public sealed class GameContractTests
         {
             app.Open(First(module));
             Assert.Equal(LevelOutcome.Won, app.PlayWithBot(module.CreateBot(First(module))));
-            if (game.Row.Has(Lacks.Store | Lacks.LastLevel)) app.PressOnPanel<NextLevelComponent>(NextButton);
+            if (game.Row.Has(Lacks.Store | Lacks.LastLevel | Lacks.NextLevel)) app.PressOnPanel<NextLevelComponent>(NextButton);
             if (game.Row.Has(Lacks.Loss))
             {
                 int level = LossLevel(module);

@@ -20,6 +20,12 @@ public enum Lacks
 
     /// <summary>A lost level offers no way to try it again.</summary>
     Restart = 8,
+
+    /// <summary>
+    /// A won level shows no next-level button: the game advances its level itself, and after its
+    /// last level it stays there rather than coming round to level 1.
+    /// </summary>
+    NextLevel = 16,
 }
 
 /// <summary>
@@ -51,6 +57,12 @@ public static class GameRows
         {
             Entry(file, level)["boxes"]![0]!["w"] = 99;
             return $"levels[{level}].boxes[0].w";
+        }),
+        // Entry N − 1 of the workshop's list is level N, the carousel's machine N − 1.
+        new("workshop", Lacks.Loss | Lacks.Restart | Lacks.NextLevel, (file, level) =>
+        {
+            Entry(file, level - 1)["parts"] = new JsonArray("Chassis");
+            return "parts";
         }),
     ];
 
