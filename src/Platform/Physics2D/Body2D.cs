@@ -35,6 +35,9 @@ public sealed class Body2D : Component
     /// <summary>A fast small body checked against tunnelling through thin shapes.</summary>
     public bool IsBullet { get; set; }
 
+    /// <summary>Whether the body may sleep at rest. A body resting on ground that can be cut away must stay awake to fall.</summary>
+    public bool CanSleep { get; set; } = true;
+
     public Vector2 Velocity
     {
         get => _body is { } b ? new Vector2(b.LinearVelocity.X, b.LinearVelocity.Y) : Vector2.Zero;
@@ -61,6 +64,7 @@ public sealed class Body2D : Component
         _body.Tag = this;
         _body.LinearDamping = LinearDamping;
         _body.IsBullet = IsBullet;
+        _body.SleepingAllowed = CanSleep;
         _seenVersion = Placement.Version;
         foreach (var shape in _shapes) shape.Build();
         _world.Add(this);

@@ -52,6 +52,11 @@ public static class GameRows
             Entry(file, level)["boxes"]![0]!["w"] = 99;
             return $"levels[{level}].boxes[0].w";
         }),
+        new("sandballs", Lacks.None, (file, level) =>
+        {
+            Entry(file, level)["balls"] = new JsonArray();
+            return $"levels[{level}].balls";
+        }),
     ];
 
     public static GameRow Of(string game) => All.Single(r => r.Game == game);
