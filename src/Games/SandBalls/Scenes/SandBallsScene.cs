@@ -60,7 +60,7 @@ public static class SandBallsScene
         {
             ShellLook.Title(l, 110f);
             l.Text = "0";
-            l.Place(Anchors.TopRight, new Vector2(-90f, -40f), new Vector2(220f, 140f));
+            l.Place(Anchors.TopRight, new Vector2(-250f, -40f), new Vector2(220f, 140f));
         });
         var manager = scene.CreateEntity("GameManager");
         manager.Placement.EulerAngles = new Vector3(0f, file.ManagerYaw, 0f);
