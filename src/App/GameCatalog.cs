@@ -14,6 +14,7 @@ internal static class GameCatalog
         new RoadPuzzle.RoadPuzzleModule(),
         new PuzzleTruck.PuzzleTruckModule(),
         new Workshop.WorkshopModule(),
+        new SandBalls.SandBallsModule(),
     ];
 
     public static IGameModule? Find(string id) =>

@@ -58,6 +58,7 @@ internal static class SceneTable
         "level30",                         // 40: workshop assembly
         "level31",                         // 41: workshop assembly
         "level32",                         // 42: workshop assembly
+        ShellSceneNames.SandBalls,          // 43: "Game8_SandBalls"
     ];
 
     public static IReadOnlyList<SceneDefinition> DevScenes { get; } =

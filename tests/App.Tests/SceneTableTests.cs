@@ -54,6 +54,7 @@ public class SceneTableTests
         "level30",
         "level31",
         "level32",
+        "Game8_SandBalls",
     ];
 
     [Fact]

@@ -64,6 +64,11 @@ public static class GameRows
             Entry(file, level - 1)["parts"] = new JsonArray("Chassis");
             return "parts";
         }),
+        new("sandballs", Lacks.None, (file, level) =>
+        {
+            Entry(file, level)["balls"] = new JsonArray();
+            return $"levels[{level}].balls";
+        }),
     ];
 
     public static GameRow Of(string game) => All.Single(r => r.Game == game);
