@@ -25,6 +25,8 @@ internal static class SceneTable
         ModelKit.ModelGallery.SceneName,    // 7: developer scene
         WidgetGallery.SceneName,            // 8: developer scene
         ShellSceneNames.MoreGames,          // 9: the page of further modes
+        Track.MoveTrackScene.Name,          // "Game3_MoveTrack"
+        Track.HillsScene.Name,              // "Game3_Hills"
     ];
 
     public static IReadOnlyList<SceneDefinition> DevScenes { get; } =

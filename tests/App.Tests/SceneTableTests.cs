@@ -21,6 +21,8 @@ public class SceneTableTests
         "ModelGallery",
         "WidgetGallery",
         "MoreGames",
+        "Game3_MoveTrack",
+        "Game3_Hills",
     ];
 
     [Fact]
