@@ -52,6 +52,11 @@ public static class GameRows
             Entry(file, level)["boxes"]![0]!["w"] = 99;
             return $"levels[{level}].boxes[0].w";
         }),
+        new("track", Lacks.None, (file, level) =>
+        {
+            Entry(file, level)["obstacles"]![0]!["size"]![2] = 0.2;
+            return "obstacles[0].size";
+        }),
     ];
 
     public static GameRow Of(string game) => All.Single(r => r.Game == game);
