@@ -31,10 +31,9 @@ public static class Passage
         return false;
     }
 
-    /// <summary>Whether driving held from the pose now runs into an obstacle before the segment's end: the losing bot's moment.</summary>
+    /// <summary>Whether driving held from the pose now, all the way, runs into an obstacle: the losing bot's moment.</summary>
     public static bool HitsAhead(TrackPlan plan, TankPose from, float time)
     {
-        int end = plan.SegmentEnd(from.WaypointIndex);
         var pose = from;
         for (int i = 0; i < TrackPlan.DriveStepLimit; i++)
         {
@@ -42,7 +41,7 @@ public static class Passage
             time += TankDrive.StepSeconds;
             // Deep in, not grazing: the hit must happen whatever a step of delay does.
             if (Touches(plan, pose, time, -Margin)) return true;
-            if (pose.Finished || pose.WaypointIndex > end) return false;
+            if (pose.Finished) return false;
         }
         return false;
     }
