@@ -15,6 +15,7 @@ internal static class GameCatalog
         new PuzzleTruck.PuzzleTruckModule(),
         new Workshop.WorkshopModule(),
         new SandBalls.SandBallsModule(),
+        new Track.TrackModule(),
     ];
 
     public static IGameModule? Find(string id) =>

@@ -59,6 +59,8 @@ internal static class SceneTable
         "level31",                         // 41: workshop assembly
         "level32",                         // 42: workshop assembly
         ShellSceneNames.SandBalls,          // 43: "Game8_SandBalls"
+        Track.MoveTrackScene.Name,          // 44: "Game3_MoveTrack"
+        Track.HillsScene.Name,              // 45: "Game3_Hills"
     ];
 
     public static IReadOnlyList<SceneDefinition> DevScenes { get; } =

@@ -55,6 +55,8 @@ public class SceneTableTests
         "level31",
         "level32",
         "Game8_SandBalls",
+        "Game3_MoveTrack",
+        "Game3_Hills",
     ];
 
     [Fact]

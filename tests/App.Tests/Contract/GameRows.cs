@@ -69,6 +69,11 @@ public static class GameRows
             Entry(file, level)["balls"] = new JsonArray();
             return $"levels[{level}].balls";
         }),
+        new("track", Lacks.None, (file, level) =>
+        {
+            Entry(file, level)["obstacles"]![0]!["size"]![2] = 0.2;
+            return "obstacles[0].size";
+        }),
     ];
 
     public static GameRow Of(string game) => All.Single(r => r.Game == game);

@@ -6,4 +6,6 @@ namespace MachinePark.Games.Common;
 /// </summary>
 public sealed class Barrier : Component
 {
+    /// <summary>Whether a touched collider is an obstacle's: a live barrier on its own entity, or on its body's.</summary>
+    public static bool Marks(Collider collider) => Markers.On<Barrier>(collider) != null;
 }

@@ -1,0 +1,16 @@
+namespace MachinePark.Track;
+
+/// <summary>The game's class-wide state, cleared by the one reset it registers (tests call every registered reset).</summary>
+internal static class TrackState
+{
+    static TrackState() => ClassStateResets.Register("Track", ResetAll);
+
+    /// <summary>Makes sure the reset is registered (the static constructor runs once).</summary>
+    internal static void Touch() { }
+
+    internal static void ResetAll()
+    {
+        ControlGame3Tank.ResetClassState();
+        MoveTankTrack.ResetClassState();
+    }
+}
