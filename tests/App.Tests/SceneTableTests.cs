@@ -21,6 +21,7 @@ public class SceneTableTests
         "ModelGallery",
         "WidgetGallery",
         "MoreGames",
+        "Game5_Clear_Box",
     ];
 
     [Fact]

@@ -52,6 +52,12 @@ public static class GameRows
             Entry(file, level)["boxes"]![0]!["w"] = 99;
             return $"levels[{level}].boxes[0].w";
         }),
+        // Entry N of the clear box list is level N + 1.
+        new("clearbox", Lacks.None, (file, level) =>
+        {
+            Entry(file, level - 1)["gate"] = 400;
+            return "gate";
+        }),
     ];
 
     public static GameRow Of(string game) => All.Single(r => r.Game == game);
