@@ -21,8 +21,11 @@ public sealed class ClearBoxModule : IGameModule, ILevelFileCheck
 
     public IGameBot CreateBot(int level) => new ClearBoxBot(ClearBoxLevels.Shipped.Level(level));
 
-    // Any level is lost by driving flat out at the first bump and stopping hard.
-    public IGameBot? CreateBot(int level, bool lose) => lose ? new ClearBoxBot(ClearBoxLevels.Shipped.Level(level), loses: true) : CreateBot(level);
+    /// <summary>The levels whose rising walls, met at full speed, throw the load out of the body.</summary>
+    public static readonly int[] LosingLevels = [15, 18];
+
+    public IGameBot? CreateBot(int level, bool lose) =>
+        !lose ? CreateBot(level) : LosingLevels.Contains(level) ? new ClearBoxBot(ClearBoxLevels.Shipped.Level(level), loses: true) : null;
 
     public string LevelFile => ClearBoxLevels.Rules.LevelFile;
 

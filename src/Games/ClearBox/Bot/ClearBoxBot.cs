@@ -7,7 +7,7 @@ namespace MachinePark.ClearBox;
 /// It keeps the throttle of the level's stored drive and brakes when faster than the drive's
 /// speed. Before a moving block it stops and waits until the block is clear of the lane, then taps
 /// that block's stop button; before a barrier arm it waits until the arm is well up. It reads
-/// positions to decide and never writes them. The losing bot drives flat out and never brakes.
+/// positions to decide and never writes them. The losing bot drives flat out and never brakes: a wall that rises under a truck at full speed throws its load out.
 /// </summary>
 public sealed class ClearBoxBot(CourseRecord? course, bool loses = false) : IGameBot
 {
