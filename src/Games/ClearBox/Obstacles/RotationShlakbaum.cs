@@ -10,16 +10,19 @@ public sealed class RotationShlakbaum : Component
     public const float DegreesPerSecond = 5f;
     public const float EndAngle = 88.85f;
 
+    // An arm set to the end angle reads back a hair short of it through its quaternion.
+    private const float Tolerance = 0.001f;
+
     /// <summary>How far the arm has turned about its own z, in degrees (−180 to 180).</summary>
     public float Angle => TurnAboutZ(Placement.LocalRotation);
 
     /// <summary>Whether the arm has reached its end angle and moves no more.</summary>
-    public bool Lifted => Angle >= EndAngle;
+    public bool Lifted => Angle >= EndAngle - Tolerance;
 
     protected override void OnFrame()
     {
         float angle = Angle;
-        if (angle >= EndAngle) return;
+        if (angle >= EndAngle - Tolerance) return;
         float next = MathF.Min(angle + DegreesPerSecond * Time.DeltaTime, EndAngle);
         Placement.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (next - angle) * Angles.RadiansPerDegree);
     }
