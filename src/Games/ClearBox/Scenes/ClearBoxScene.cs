@@ -17,7 +17,7 @@ public static class ClearBoxScene
     public const string CabButtonName = "Camera cab button";
     public const string ControllerName = "LevelProgress";
 
-    public static readonly Vector3 TopOffset = new(0f, 12f, -14f);
+    public static readonly Vector3 TopOffset = new(0f, 10.5f, -12f);
 
     public static SceneDefinition Definition(Func<LevelTable<ClearBoxFile, CourseRecord>> levels) => new(Name, scene => Build(scene, levels()));
 
@@ -39,7 +39,7 @@ public static class ClearBoxScene
         top.Tag = Camera.MainCameraTag;
         top.AddComponent<Camera>(c => { c.FieldOfView = 50f; c.FarClip = 600f; });
         top.Placement.Position = truck.Root.Placement.Position + TopOffset;
-        top.Placement.EulerAngles = new Vector3(36f, 0f, 0f);
+        top.Placement.EulerAngles = new Vector3(24f, 0f, 0f);
         top.AddComponent<CameraControlGame5>(c => c.offset = TopOffset);
 
         var cab = truck.Root.CreateChild("Camera kabina");
@@ -131,7 +131,7 @@ public static class ClearBoxScene
         {
             ShellLook.Title(l, 80f);
             l.Text = "0";
-            l.Place(Anchors.Bottom, new Vector2(0f, 70f), new Vector2(400f, 110f));
+            l.Place(Anchors.BottomRight, new Vector2(-70f, 390f), new Vector2(300f, 110f));
         });
         var gas = ShellButtons.Round(scene, GasName, Icon.GasPedal, ShellLook.Leaf, Anchors.BottomRight, new Vector2(-70f, 70f), 300f);
         var brake = ShellButtons.Round(scene, BrakeName, Icon.BrakePedal, ShellLook.Berry, Anchors.BottomLeft, new Vector2(70f, 70f), 300f);
