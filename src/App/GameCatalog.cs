@@ -16,6 +16,7 @@ internal static class GameCatalog
         new Workshop.WorkshopModule(),
         new SandBalls.SandBallsModule(),
         new Track.TrackModule(),
+        new ClearBox.ClearBoxModule(),
     ];
 
     public static IGameModule? Find(string id) =>

@@ -61,6 +61,7 @@ internal static class SceneTable
         ShellSceneNames.SandBalls,          // 43: "Game8_SandBalls"
         Track.MoveTrackScene.Name,          // 44: "Game3_MoveTrack"
         Track.HillsScene.Name,              // 45: "Game3_Hills"
+        ShellSceneNames.ClearBox,           // 46: "Game5_Clear_Box"
     ];
 
     public static IReadOnlyList<SceneDefinition> DevScenes { get; } =

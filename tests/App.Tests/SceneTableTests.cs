@@ -57,6 +57,7 @@ public class SceneTableTests
         "Game8_SandBalls",
         "Game3_MoveTrack",
         "Game3_Hills",
+        "Game5_Clear_Box",
     ];
 
     [Fact]

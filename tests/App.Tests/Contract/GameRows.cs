@@ -74,6 +74,12 @@ public static class GameRows
             Entry(file, level)["obstacles"]![0]!["size"]![2] = 0.2;
             return "obstacles[0].size";
         }),
+        // Entry N of the clear box list is level N + 1.
+        new("clearbox", Lacks.None, (file, level) =>
+        {
+            Entry(file, level - 1)["gate"] = 400;
+            return "gate";
+        }),
     ];
 
     public static GameRow Of(string game) => All.Single(r => r.Game == game);
