@@ -15,6 +15,14 @@ public static class ShellSounds
 
     private static readonly Lazy<SoundClip> MotorClip = new(MakeMotor);
 
+    /// <summary>The sound of a tap on a padlocked card, played through the app-wide channel.</summary>
+    public const string PadlockName = "padlock";
+
+    private static readonly Lazy<SoundClip> PadlockClip = new(MakePadlock);
+
+    /// <summary>A gentle no: two soft, round notes stepping down.</summary>
+    public static SoundClip Padlock => PadlockClip.Value;
+
     /// <summary>A fresh array of the seven clips of <see cref="AudioManager.sounds"/>, slot by slot.</summary>
     public static SoundClip?[] AudioManagerClips() =>
     [
@@ -72,5 +80,29 @@ public static class ShellSounds
             pos += step;
         }
         return SoundClip.FromSamples("motor", samples, rate);
+    }
+
+    /// <summary>
+    /// "Uh-uh": two short, low notes a third apart, the second lower, each with a soft attack and
+    /// a rounded fall and a touch of the octave for warmth, quiet enough never to startle.
+    /// </summary>
+    private static SoundClip MakePadlock()
+    {
+        int rate = SoundMixer.DefaultSampleRate;
+        (float Start, float Length, float Hz)[] notes = [(0f, 0.13f, 392f), (0.16f, 0.2f, 311f)];
+        var samples = new float[(int)(rate * 0.4f)];
+        foreach (var (start, length, hz) in notes)
+        {
+            int from = (int)(start * rate), count = (int)(length * rate);
+            for (int i = 0; i < count && from + i < samples.Length; i++)
+            {
+                float t = i / (float)rate;
+                float attack = MathF.Min(1f, t / 0.012f);
+                float fall = 1f - i / (float)count;
+                float phase = MathF.Tau * hz * t;
+                samples[from + i] += (MathF.Sin(phase) + 0.25f * MathF.Sin(2f * phase)) * attack * fall * fall * 0.42f;
+            }
+        }
+        return SoundClip.FromSamples(PadlockName, samples, rate);
     }
 }
