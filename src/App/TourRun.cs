@@ -53,7 +53,7 @@ internal static class TourRun
     {
         var ads = host.Runtime.Services.Find<AdService>();
         if (ads is not { IsShowing: true }) return;
-        // The card offers its close button only after a short wait.
+        // The card's close button comes with the card; a card still on its way is waited for.
         Vector2? close = null;
         for (int i = 0; i < 300 && (close = host.Runtime.Services.Find<IDismissible>()?.CloseButtonPosition) == null; i++) host.Frame();
         if (close == null) return;

@@ -57,6 +57,9 @@ public sealed class OutcomeLatchTests
     public void A_finish_and_a_pond_in_the_same_step_decide_once_and_show_one_panel()
     {
         using var host = new PuzzleTruckHost().Open(2);
+        host.TapBox(1);
+        host.TapBox(0);
+        host.Host.RunUntil(() => host.GoButton.ActiveSelf && host.CargoAtRest, 240, "the crate to come to rest in the truck");
 
         DumpTruckContact.OnGameOver.Raise();
         CargoContact.OnGameRestart.Raise();

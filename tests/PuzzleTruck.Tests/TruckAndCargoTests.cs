@@ -25,23 +25,6 @@ public sealed class TruckAndCargoTests
     }
 
     [Fact]
-    public void Two_crates_in_the_bin_ring_two_coins_and_the_go_button_just_stays()
-    {
-        using var host = new PuzzleTruckHost().Open(3);
-        host.Sounds.Clear();
-
-        host.TapBox(0);
-        host.Host.RunUntil(() => host.Count("COIN") == 1, 150, "the first crate to land in the bin");
-        Assert.True(host.GoButton.ActiveSelf);
-        host.TapBox(1);
-        host.Host.RunUntil(() => host.Count("COIN") == 2, 150, "the second crate to land in the bin");
-        host.Host.RunUntil(() => host.CargoAtRest, 180, "both crates to come to rest in the bin");
-
-        Assert.Equal(2, host.Count("COIN"));
-        Assert.True(host.GoButton.ActiveSelf);
-    }
-
-    [Fact]
     public void The_go_button_takes_the_truck_with_its_cargo_to_the_finish_and_the_level_is_won()
     {
         using var host = new PuzzleTruckHost().Open(1);

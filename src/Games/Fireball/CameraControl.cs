@@ -5,16 +5,14 @@ using MachinePark.Shell;
 namespace MachinePark.Fireball;
 
 /// <summary>
-/// The fireball camera: it frames the level from the side at the level's offset, follows the
-/// loader in height and depth (never sideways), and flags the loader leaving the sideways band.
+/// The fireball camera: it frames the level from the side at the level's offset and pitch (level
+/// data), follows the loader in height and depth (never sideways), and flags the loader leaving
+/// the sideways band, which is the deck's own span across the view: a loader over the deck is
+/// on it, one past either edge has slid off.
 /// </summary>
 public sealed class CameraControl : Component
 {
     public const string LoaderName = "LoaderPlayer";
-
-    /// <summary>The sideways band: a loader whose x leaves it has slid off.</summary>
-    public const float BandMinX = -2.7f;
-    public const float BandMaxX = 1.6f;
 
     /// <summary>The loader has left the allowed sideways band.</summary>
     public static bool PlayerMoveX;
@@ -31,6 +29,11 @@ public sealed class CameraControl : Component
     /// being played and its loader even when the camera is created before the controller.
     /// </summary>
     public LevelController? levelController;
+
+    /// <summary>Level data: the framing of level N, when it has one of its own.</summary>
+    public Func<int, CameraFraming?>? framing;
+
+    private Platforma? _platform;
 
     /// <summary>The level this camera framed when it was created.</summary>
     public int FramedLevel { get; private set; }
@@ -50,7 +53,11 @@ public sealed class CameraControl : Component
             FramedLevel = GameLevels.Fireball.Initialise(Runtime.Store);
         }
         loaderPlayer ??= Find(LoaderName);
-        offset = CameraFraming.OffsetFor(FramedLevel, offset);
+        _platform = levelController?._platforma;
+        if (framing?.Invoke(FramedLevel) is not { } frame) return;
+        offset = frame.Offset.ToVector();
+        var turn = Placement.EulerAngles;
+        Placement.EulerAngles = new Vector3(frame.Pitch, turn.Y, turn.Z);
     }
 
     protected override void OnPhysicsStep()
@@ -68,6 +75,7 @@ public sealed class CameraControl : Component
             var w = new Vector3(offset.X, l.Y + offset.Y, l.Z + offset.Z);
             Placement.Position = q + (w - q) * t;
         }
-        if (l.X > BandMaxX || l.X < BandMinX) PlayerMoveX = true;
+        _platform ??= Runtime.FindComponent<Platforma>();
+        if (_platform?.SpanX is { } deck && (l.X > deck.Max || l.X < deck.Min)) PlayerMoveX = true;
     }
 }

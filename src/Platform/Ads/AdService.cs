@@ -5,8 +5,9 @@ namespace MachinePark.Platform;
 /// asked for in one scene is shown over whichever scene is current when it has loaded. Its ads
 /// are local house cards for the app's own games, which the app sets in <see cref="Cards"/>: a
 /// load takes a short real-time delay and reports on a later frame; a shown card covers the
-/// screen, blocks the input beneath it, pauses game time and shows its close button after a
-/// short wait. With no cards there is nothing to advertise, and a loaded ad is not shown.
+/// screen, blocks the input beneath it and pauses game time; its close button is there at once,
+/// and its play button (when the app says how to open a game, <see cref="OpenGame"/>) comes after
+/// a short wait. With no cards there is nothing to advertise, and a loaded ad is not shown.
 /// <para>
 /// At most one ad object is alive: making a new one discards the one before it (its load is
 /// cancelled and its events never fire). While a card shows, a new ad is dropped at once
@@ -45,8 +46,17 @@ public sealed class AdService : IFrameSystem
     /// <summary>Real seconds between a load request and its loaded event.</summary>
     public float LoadDelay { get; set; } = 1f;
 
-    /// <summary>Real seconds before a shown card's close button appears.</summary>
-    public float CloseButtonDelay { get; set; } = 1.5f;
+    /// <summary>
+    /// Real seconds before a shown card's play button appears, so a tap meant for the game as the
+    /// card comes up does not open another game. The close button is there at once.
+    /// </summary>
+    public float PlayButtonDelay { get; set; } = 0.6f;
+
+    /// <summary>
+    /// What the card's play button does once the card has closed: the app opens the card's game.
+    /// Without it a card has no play button.
+    /// </summary>
+    public Action<HouseAd>? OpenGame { get; set; }
 
     /// <summary>Whether game time stands still while a card shows (as on a phone, where the ad covers the app).</summary>
     public bool PausesGame { get; set; } = true;
@@ -119,7 +129,22 @@ public sealed class AdService : IFrameSystem
             _pausedTimeScale = _runtime.Time.TimeScale;
             _runtime.Time.TimeScale = 0f;
         }
-        View.Show(card, CloseButtonDelay, () => Close(ad));
+        View.Show(card, PlayButtonDelay, () => Close(ad), OpenGame == null ? null : () => Play(ad, card));
+    }
+
+    /// <summary>The card's play button: the card closes first (game time runs again), then the app opens the game.</summary>
+    private void Play(InterstitialAd ad, HouseAd card)
+    {
+        if (ad.State != AdState.Showing) return;
+        Close(ad);
+        try
+        {
+            OpenGame?.Invoke(card);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Opening '{card.Title}' from its card failed: {e}");
+        }
     }
 
     /// <summary>The next card in turn, passing over the one for the game being played while another is there.</summary>

@@ -4,22 +4,29 @@ namespace MachinePark.Platform;
 
 /// <summary>
 /// The house ad drawn on the overlay layer: a dimmed full screen that takes every touch, a
-/// bright rounded card with the game's name, a picture and a line of text, and a round close
-/// button that appears after a wait (a ring fills up where it will be until then).
+/// bright rounded card with the game's name, a picture and a line of text, a big round close
+/// button there from the moment the card shows, and a big play button that opens the card's
+/// game, which comes after a short wait (so a tap meant for the game below does not take it).
 /// </summary>
 public sealed class OverlayAdCard(GameRuntime runtime) : IAdCardView
 {
     public const string CardName = "AdCard";
     public const string CloseButtonName = "AdCloseButton";
+    public const string PlayButtonName = "AdPlayButton";
+
+    private static readonly Color PlayGreen = new(0.3f, 0.78f, 0.32f);
 
     private Entity? _root;
 
     public bool IsVisible => _root is { IsAlive: true };
 
-    /// <summary>The close button while a card shows (hidden until its wait is over).</summary>
+    /// <summary>The close button while a card shows.</summary>
     public Button? CloseButton { get; private set; }
 
-    public void Show(HouseAd ad, float closeButtonDelay, Action closed)
+    /// <summary>The play button while a card with one shows (hidden until its wait is over).</summary>
+    public Button? PlayButton { get; private set; }
+
+    public void Show(HouseAd ad, float playButtonDelay, Action closed, Action? played)
     {
         Hide();
         var overlay = OverlayLayer.Install(runtime);
@@ -33,7 +40,7 @@ public sealed class OverlayAdCard(GameRuntime runtime) : IAdCardView
         _root = shade.Entity;
         var card = _root.AddWidget<Panel>("Card", p =>
         {
-            p.Size = new Vector2(1280f, 800f);
+            p.Size = new Vector2(1280f, 860f);
             p.Color = ad.Background;
             p.CornerRadius = 70f;
             p.OutlineWidth = 10f;
@@ -41,66 +48,71 @@ public sealed class OverlayAdCard(GameRuntime runtime) : IAdCardView
         });
         card.Entity.AddWidget<Label>("Badge", l =>
         {
-            l.Place(Anchors.Top, new Vector2(0f, -70f), new Vector2(900f, 60f));
+            l.Place(Anchors.Top, new Vector2(0f, -56f), new Vector2(900f, 60f));
             l.Text = "ALSO IN MACHINE PARK";
             l.FontSize = 44f;
             l.Color = new Color(1f, 1f, 1f, 0.9f);
         });
         card.Entity.AddWidget<Label>("Title", l =>
         {
-            l.Place(Anchors.Top, new Vector2(0f, -150f), new Vector2(1100f, 150f));
+            l.Place(Anchors.Top, new Vector2(0f, -120f), new Vector2(1000f, 150f));
             l.Text = ad.Title;
-            l.FontSize = 140f;
+            l.FontSize = 130f;
             l.OutlineWidth = 8f;
             l.Shadow = true;
         });
         var disc = card.Entity.AddWidget<Image>("Picture", i =>
         {
-            i.Place(Anchors.Center, new Vector2(0f, -20f), new Vector2(280f, 280f));
+            i.Place(Anchors.Center, new Vector2(0f, 40f), new Vector2(240f, 240f));
             i.Shape = ImageShape.Circle;
             i.Color = Color.White;
             i.Shadow = true;
         });
         disc.Entity.AddWidget<Image>("Icon", i =>
         {
-            i.Size = new Vector2(180f, 180f);
+            i.Size = new Vector2(156f, 156f);
             i.Color = ad.Accent;
             i.Icon = ad.Icon;
         });
         card.Entity.AddWidget<Label>("Tagline", l =>
         {
-            l.Place(Anchors.Bottom, new Vector2(0f, 90f), new Vector2(1100f, 90f));
+            l.Place(Anchors.Bottom, new Vector2(0f, played != null ? 226f : 110f), new Vector2(1100f, 84f));
             l.Text = ad.Tagline;
-            l.FontSize = 68f;
+            l.FontSize = 64f;
             l.OutlineWidth = 5f;
-        });
-        var ring = card.Entity.AddWidget<Image>("CloseWait", i =>
-        {
-            i.Place(Anchors.TopRight, new Vector2(-30f, -30f), new Vector2(110f, 110f));
-            i.Shape = ImageShape.Circle;
-            i.Color = new Color(1f, 1f, 1f, 0.55f);
-            i.FillMethod = FillMethod.Radial;
-            i.FillOrigin = FillOrigin.Top;
-            i.FillAmount = 0f;
         });
         CloseButton = card.Entity.AddWidget<Button>(CloseButtonName, b =>
         {
-            b.Place(Anchors.TopRight, new Vector2(-20f, -20f), new Vector2(130f, 130f));
+            b.Place(Anchors.TopRight, new Vector2(-22f, -22f), new Vector2(176f, 176f));
             b.Icon = Icon.Close;
             b.CornerRadius = null;
             b.Color = new Color(0.95f, 0.3f, 0.3f);
         });
-        CloseButton.Entity.SetActive(false);
         var closeButton = CloseButton;
         CloseButton.Bind(() =>
         {
             if (closeButton.IsAlive) closed();
         });
-        _root.AddComponent<CloseButtonWait>(w =>
+        if (played == null) return;
+        PlayButton = card.Entity.AddWidget<Button>(PlayButtonName, b =>
         {
-            w.Delay = Math.Max(0f, closeButtonDelay);
-            w.Ring = ring;
-            w.Button = closeButton;
+            b.Place(Anchors.Bottom, new Vector2(0f, 46f), new Vector2(600f, 168f));
+            b.Text = "PLAY!";
+            b.Icon = Icon.Play;
+            b.FontSize = 84f;
+            b.CornerRadius = null;
+            b.Color = PlayGreen;
+        });
+        var playButton = PlayButton;
+        PlayButton.Bind(() =>
+        {
+            if (playButton.IsAlive) played();
+        });
+        PlayButton.Entity.SetActive(false);
+        _root.AddComponent<PlayButtonWait>(w =>
+        {
+            w.Delay = Math.Max(0f, playButtonDelay);
+            w.Button = playButton;
         });
     }
 
@@ -109,13 +121,13 @@ public sealed class OverlayAdCard(GameRuntime runtime) : IAdCardView
         if (_root is { IsAlive: true }) _root.Destroy();
         _root = null;
         CloseButton = null;
+        PlayButton = null;
     }
 
-    /// <summary>Counts real time (the game is paused under the card) and then shows the close button.</summary>
-    private sealed class CloseButtonWait : Component
+    /// <summary>Counts real time (the game is paused under the card) and then shows the play button.</summary>
+    private sealed class PlayButtonWait : Component
     {
         public float Delay;
-        public Image? Ring;
         public Button? Button;
         private float _waited;
 
@@ -123,10 +135,7 @@ public sealed class OverlayAdCard(GameRuntime runtime) : IAdCardView
         {
             if (Button == null || Button.Entity.ActiveSelf) return;
             _waited += Time.UnscaledDeltaTime;
-            if (Ring != null) Ring.FillAmount = Delay <= 0f ? 1f : _waited / Delay;
-            if (_waited < Delay) return;
-            Ring?.Entity.SetActive(false);
-            Button.Entity.SetActive(true);
+            if (_waited >= Delay) Button.Entity.SetActive(true);
         }
     }
 }

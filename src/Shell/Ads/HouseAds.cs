@@ -11,6 +11,17 @@ public static class HouseAds
 {
     private const string PlainTagline = "Come and play!";
 
+    /// <summary>
+    /// Gives the ad service the cards of the lit games, and a play button that opens a card's
+    /// game once the card has closed: its entry scene, with "clik", as its hub card opens it.
+    /// </summary>
+    public static void Install(GameRuntime runtime)
+    {
+        var ads = AdService.Of(runtime);
+        ads.Cards = For(runtime);
+        ads.OpenGame = card => SceneNavigation.Go(runtime, PressSound.Click, card.Scene);
+    }
+
     public static IReadOnlyList<HouseAd> For(GameRuntime runtime) =>
         [.. HubCatalog.Entries.Concat(MoreGamesCatalog.Entries).Where(e => e.IsGame && HubCatalog.IsLit(runtime, e)).Select(Card)];
 

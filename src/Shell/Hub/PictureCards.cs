@@ -8,7 +8,7 @@ namespace MachinePark.Shell;
 /// Builds the shell's picture cards, the hub's and the "MoreGames" page's alike: a frame in the
 /// card colour around a window onto a little scene of toy models (seen by a camera of its own),
 /// a plate with the title under it where the card has words, and the padlock veil a
-/// <see cref="HubCard"/> shows when the card's scene is missing. The little scenes stand far
+/// <see cref="HubCard"/> shows when the card's scene is missing (its padlock shakes when tapped). The little scenes stand far
 /// apart in the world, so no camera sees another's.
 /// </summary>
 public static class PictureCards
@@ -76,13 +76,13 @@ public static class PictureCards
             i.BlocksPointer = false;
             i.Stretch(Frame, Frame + plate, Frame, Frame);
         }).Entity;
-        veil.AddWidget<Image>("Padlock", i =>
+        var wobble = veil.AddWidget<Image>("Padlock", i =>
         {
             i.Icon = Icon.Lock;
             i.Color = Color.White;
             i.Shadow = true;
             i.Size = new Vector2(120f, 120f);
-        });
+        }).Entity.AddComponent<Wobble>();
 
         var diorama = scene.CreateEntity(entry.Title + " picture");
         diorama.Placement.Position = new Vector3((index + 1) * DioramaSpacing, 0f, 0f);
@@ -109,6 +109,7 @@ public static class PictureCards
             h.PictureCamera = pictureCamera;
             h.Title = title;
             h.Veil = veil;
+            h.PadlockWobble = wobble;
         });
     }
 }

@@ -8,8 +8,9 @@ namespace MachinePark.Shell;
 /// <summary>
 /// The vehicle location menu: one vehicle at a time on a turntable with its name; the arrows
 /// step through the vehicles and the level button opens the vehicle's workshop assembly scene.
-/// While a vehicle is being swapped (two frames) the arrows and the level button do nothing; the
-/// level button is greyed for a machine whose assembly scene is not in the app.
+/// While a vehicle is being swapped (two frames, and the first frames of the menu) the arrows and
+/// the level button do nothing, also for a press made then and let go later (<see cref="SwapGuard"/>);
+/// the level button is greyed for a machine whose assembly scene is not in the app.
 /// An interstitial ad is requested when the menu opens and shown unless "GameAds1" is set.
 /// </summary>
 public sealed class ScMendgerMenu : Component
@@ -42,6 +43,9 @@ public sealed class ScMendgerMenu : Component
 
     protected override void OnCreated()
     {
+        // Until the first machine shows, the menu is as busy as in a swap: a frame whose input
+        // comes before the starts must not let an arrow through.
+        isChange = true;
         var store = Runtime.Store;
         if (store.GetInt(ActualLevelKey) == 0) store.SetInt(ActualLevelKey, 0);
         ad = AdGate.Request(this, OnAdLoaded);

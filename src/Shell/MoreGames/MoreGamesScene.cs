@@ -7,7 +7,8 @@ namespace MachinePark.Shell;
 /// The page "MoreGames", reached from the hub's arrow card: eight wordless picture cards in the
 /// hub's look, one per further mode, each a <see cref="ChangeLevelOnClick"/> to the mode's entry
 /// scene that plays "clik" as it is pressed. A mode not yet in the scene table shows its card
-/// greyed with the padlock and silent. The round back button returns to the hub
+/// greyed with the padlock, and a tap on it only shakes the padlock with a soft "uh-uh" (the
+/// hub card's gentle no). The round back button returns to the hub
 /// (<see cref="MoveMenu.MenuMove"/>). Each card's entity is named "Card " and its scene, so
 /// tests and tools find a mode's card by the scene it opens.
 /// </summary>

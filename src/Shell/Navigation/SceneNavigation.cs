@@ -23,11 +23,10 @@ public static class SceneNavigation
     public static bool Exists(GameRuntime runtime, string scene) => runtime.Scenes.Contains(scene);
 
     /// <summary>Asks for a scene by name; false (with an error logged) when it cannot be left for it.</summary>
-    public static bool Load(Component from, string scene)
-    {
-        if (!CanLeave(from)) return false;
-        return Taken(from.Runtime, from.Runtime.LoadScene(scene));
-    }
+    public static bool Load(Component from, string scene) => from.IsAlive && Load(from.Runtime, scene);
+
+    /// <summary>The same for a service that is no component of a scene (the house-ad card's play button).</summary>
+    public static bool Load(GameRuntime runtime, string scene) => !IsLeaving(runtime) && Taken(runtime, runtime.LoadScene(scene));
 
     /// <summary>Asks for a scene by build index; false (with an error logged) when there is none.</summary>
     public static bool Load(Component from, int buildIndex)
@@ -56,11 +55,13 @@ public static class SceneNavigation
     /// Plays the press sound, then loads the scene: the order every navigation button keeps. A
     /// button pressed while the scene is already being left does nothing, not even the sound.
     /// </summary>
-    public static bool Go(Component from, PressSound sound, string scene)
+    public static bool Go(Component from, PressSound sound, string scene) => from.IsAlive && Go(from.Runtime, sound, scene);
+
+    public static bool Go(GameRuntime runtime, PressSound sound, string scene)
     {
-        if (!CanLeave(from)) return false;
+        if (IsLeaving(runtime)) return false;
         sound.Play();
-        return Load(from, scene);
+        return Load(runtime, scene);
     }
 
     public static bool Go(Component from, PressSound sound, int buildIndex)

@@ -85,11 +85,11 @@ public static class LevelMenuScene
             m.locationName = name;
             m.levelBtn = levelButton;
         });
-        levelButton.Bind(menu, nameof(ScMendgerMenu.ChangeScene));
-        ShellButtons.Round(scene, "Left arrow", Icon.ArrowLeft, ShellLook.Tangerine, Anchors.Left, new Vector2(80f, -20f), 200f)
-            .Bind(menu, nameof(ScMendgerMenu.touchButLeft));
-        ShellButtons.Round(scene, "Right arrow", Icon.ArrowRight, ShellLook.Tangerine, Anchors.Right, new Vector2(-80f, -20f), 200f)
-            .Bind(menu, nameof(ScMendgerMenu.touchButRiht));
+        SwapGuard.Bind(levelButton, menu, m => m.ChangeScene());
+        SwapGuard.Bind(ShellButtons.Round(scene, "Left arrow", Icon.ArrowLeft, ShellLook.Tangerine, Anchors.Left, new Vector2(80f, -20f), 200f),
+            menu, m => m.touchButLeft());
+        SwapGuard.Bind(ShellButtons.Round(scene, "Right arrow", Icon.ArrowRight, ShellLook.Tangerine, Anchors.Right, new Vector2(-80f, -20f), 200f),
+            menu, m => m.touchButRiht());
     }
 
     /// <summary>

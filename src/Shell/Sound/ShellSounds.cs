@@ -34,6 +34,9 @@ public static class ShellSounds
         (FxTypes.OIL, SoundRecipes.SandSplash),
     ];
 
+    /// <summary>The sound of a tap on a padlocked card, played through the app-wide channel.</summary>
+    public const string PadlockName = "padlock";
+
     /// <summary>The named sounds of <see cref="AudioManager"/>, in slot order.</summary>
     public static readonly IReadOnlyList<string> Names = Array.ConvertAll(Named, n => n.Name);
 
@@ -45,6 +48,7 @@ public static class ShellSounds
     {
         foreach (var (name, recipe) in Named) sounds.Register(name, recipe);
         foreach (var (effect, recipe) in Effects) sounds.Register(NameOf(effect), recipe);
+        sounds.Register(PadlockName, SoundRecipes.Padlock);
     }
 
     /// <summary>Registers them in the runtime's sound registry and returns it.</summary>

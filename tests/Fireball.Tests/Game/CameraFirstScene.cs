@@ -20,6 +20,7 @@ public static class CameraFirstScene
         camera.AddComponent<Camera>();
         camera.AddComponent<CameraControl>(c =>
         {
+            c.framing = n => table.Find(n)?.Camera;
             if (linked) c.levelController = controller;
         });
         StageBuilder.BuildPlatform(scene, table.Stage);

@@ -95,10 +95,9 @@ public sealed class OutcomeTests
         Assert.Equal(["clik", "Nepopal"], game.Sounds.Names);
     }
 
-    [Fact]
-    public void A_loader_resting_on_the_platform_beyond_the_sideways_band_loses_and_the_complete_panel_never_shows()
+    /// <summary>Plays the level until it is decided, noting whether the complete panel ever showed.</summary>
+    private static bool CompleteShownOnTheWay(FireballHost game)
     {
-        using var game = new FireballHost(Fixtures.With(Fixtures.LoaderOnDeck(3, 1.7f))).Play(3);
         bool completeShown = false;
         for (int i = 0; i < 600 && !LevelProgress.IsDecided(game.Runtime); i++)
         {
@@ -106,11 +105,39 @@ public sealed class OutcomeTests
             completeShown |= game.Controller._levelComplete!.ActiveSelf;
         }
         game.Host.Step(5);
-        completeShown |= game.Controller._levelComplete!.ActiveSelf;
+        return completeShown | game.Controller._levelComplete!.ActiveSelf;
+    }
+
+    [Theory]
+    [InlineData(-1.0f)]
+    [InlineData(1.7f)]
+    [InlineData(2.6f)]
+    public void A_loader_at_rest_anywhere_on_the_deck_wins(float x)
+    {
+        using var game = new FireballHost(Fixtures.With(Fixtures.LoaderOnDeck(3, x))).Play(3);
+
+        Assert.Equal(LevelOutcome.Won, game.Host.RunToOutcome(600));
+        Assert.False(CameraControl.PlayerMoveX);
+        Assert.Equal(["Level_complete"], game.Sounds.Names);
+    }
+
+    [Fact]
+    public void A_loader_resting_past_the_decks_edge_on_the_platform_and_a_box_loses_and_the_complete_panel_never_shows()
+    {
+        // The loader hangs over the deck's far edge (x 3.0), its other side on a box standing on the ground beyond.
+        var level = Fixtures.LoaderOnDeck(3, 3.25f) with
+        {
+            Boxes = [new BoxData { Name = "Prop", At = new Vec3Data(3.95f, Fixtures.Stage.GroundTop, 2f), Size = new Vec3Data(1.5f, Fixtures.Deck - Fixtures.Stage.GroundTop, 2.5f) }],
+            Solution = ["Prop"],
+        };
+        using var game = new FireballHost(Fixtures.With(level)).Play(3);
+
+        bool completeShown = CompleteShownOnTheWay(game);
 
         Assert.Equal(LevelOutcome.Lost, game.Outcome);
         Assert.True(CameraControl.PlayerMoveX);
         Assert.True(game.Controller._cauntPlatformaEnter > 0);
+        Assert.Equal(0, game.Controller._cauntEventDoroga);
         Assert.False(completeShown);
         Assert.Equal(["Nepopal"], game.Sounds.Names);
     }

@@ -38,7 +38,10 @@ public sealed class LevelFileTests
         { "box inside the platform", """ "boxes": [{ "name": "A", "at": { "y": 4, "z": 2 } }] """, 3, "boxes[0]" },
         { "box too small to tap", """ "boxes": [{ "name": "A", "at": { "y": 5, "z": 2 }, "size": { "x": 0.1, "y": 1, "z": 1 } }] """, 3, "boxes[0].size.x" },
         { "unknown paint", """ "boxes": [{ "name": "A", "at": { "y": 5, "z": 2 }, "paint": "gold" }] """, 3, "boxes[0].paint" },
-        { "loader outside the sideways band", """ "loader": { "at": { "x": 2, "y": 7, "z": 2 } } """, 3, "loader.at.x" },
+        { "loader beyond the deck's far edge", """ "loader": { "at": { "x": 3.4, "y": 7, "z": 2 } } """, 3, "loader.at.x" },
+        { "loader before the deck's near edge", """ "loader": { "at": { "x": -1.6, "y": 7, "z": 2 } } """, 3, "loader.at.x" },
+        { "camera inside the deck", """ "camera": { "offset": { "x": 0, "y": 1, "z": 0 }, "pitch": 10 } """, 3, "camera.offset.x" },
+        { "camera looking straight down", """ "camera": { "offset": { "x": -8, "y": 1, "z": 0 }, "pitch": 90 } """, 3, "camera.pitch" },
         { "hint on a later level", """ "hint": { "box": "A", "tapText": "T", "moveText": "M" } """, 3, "hint" },
         // A value the reader cannot take stops the whole file: it is never read past.
         { "missing field value", """ "loader": null """, 3, "$.levels[2].loader" },

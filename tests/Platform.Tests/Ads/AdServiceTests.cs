@@ -37,7 +37,7 @@ public class AdServiceTests
         public HouseAd? Shown { get; private set; }
         public bool IsVisible => _closed != null;
 
-        public void Show(HouseAd ad, float closeButtonDelay, Action closed)
+        public void Show(HouseAd ad, float playButtonDelay, Action closed, Action? played)
         {
             Shown = ad;
             _closed = closed;
@@ -152,44 +152,97 @@ public class AdServiceTests
         Assert.Equal(AdService.DefaultAdUnitId, Ads(host).CreateInterstitial().AdUnitId);
     }
 
-    [Fact]
-    public void AShownCardCoversTheSceneBlocksTouchesAndClosesWithItsButtonAfterAWait()
+    /// <summary>The level under a card: a big button that would count the taps that reach it.</summary>
+    private static (HeadlessHost Host, Func<Button> Below) Level()
     {
         Button? below = null;
-        using var host = Host(("Level", s => below = s.AddWidget<Button>("Below", b => b.Size = new Vector2(600, 400))));
-        var ads = Ads(host);
-        ads.LoadDelay = 0f;
-        ads.CloseButtonDelay = 1.5f;
-        var ad = ads.CreateInterstitial();
+        var host = Host(("Level", s => below = s.AddWidget<Button>("Below", b => b.Size = new Vector2(600, 400))));
+        Ads(host).LoadDelay = 0f;
+        return (host, () => below!);
+    }
+
+    private static InterstitialAd ShowOne(HeadlessHost host)
+    {
+        var ad = Ads(host).CreateInterstitial();
         ad.Load();
         host.Step();
         ad.Show();
         host.Step();
+        return ad;
+    }
+
+    private static void TapOn(HeadlessHost host, Widget widget)
+    {
+        foreach (var f in InputFrames.Tap(widget.ScreenCenter)) host.Feed(f);
+        host.Step(4);
+    }
+
+    [Fact]
+    public void AShownCardCoversTheSceneBlocksTouchesAndClosesWithItsBigButtonFromTheMomentItShows()
+    {
+        var (host, below) = Level();
+        using var _ = host;
+        var ads = Ads(host);
+        var ad = ShowOne(host);
         Assert.True(ads.IsShowing);
         Assert.True(OverlayLayer.Install(host.Runtime).IsShowing);
         Assert.Equal(0f, host.Runtime.Time.TimeScale);
 
-        foreach (var f in InputFrames.Tap(below!.ScreenCenter)) host.Feed(f);
-        host.Step(4);
-        Assert.Equal(0, below.ClickCount); // the card took the tap
+        TapOn(host, below());
+        Assert.Equal(0, below().ClickCount); // the card took the tap
 
         var close = Card(host).CloseButton!;
-        Assert.False(close.Entity.ActiveWithParents);
-        host.Step(80); // 1.4 s since the card appeared
-        Assert.False(close.Entity.ActiveWithParents);
-        host.Step(8);
-        Assert.True(close.Entity.ActiveWithParents);
+        Assert.True(close.Entity.ActiveWithParents && close.Interactable);
+        // A target a small finger hits at once: an eighth of the screen's short side at least.
+        var r = close.ScreenRect;
+        Assert.True(MathF.Min(r.Width, r.Height) >= MathF.Min(host.ScreenSize.X, host.ScreenSize.Y) / 8f, $"the close button is {r.Width} by {r.Height} px");
 
         int closedEvents = 0;
         ad.Closed += (_, _) => closedEvents++;
-        foreach (var f in InputFrames.Tap(close.ScreenCenter)) host.Feed(f);
-        host.Step(4);
+        TapOn(host, close);
         Assert.False(ads.IsShowing);
         Assert.False(OverlayLayer.Install(host.Runtime).IsShowing);
         Assert.Equal(AdState.Closed, ad.State);
         Assert.Equal(1, closedEvents);
         Assert.Null(ads.Current);
         Assert.Equal(1f, host.Runtime.Time.TimeScale);
+    }
+
+    [Fact]
+    public void ThePlayButtonComesAfterItsShortWaitClosesTheCardAndThenAsksTheAppToOpenTheCardsGame()
+    {
+        var (host, _) = Level();
+        using var __ = host;
+        var ads = Ads(host);
+        ads.PlayButtonDelay = 0.5f;
+        ads.Cards = [Card("Trucks", "TruckScene")];
+        var opened = new List<(string Scene, bool CardShowing, float TimeScale)>();
+        ads.OpenGame = card => opened.Add((card.Scene, ads.IsShowing, host.Runtime.Time.TimeScale));
+        var ad = ShowOne(host);
+
+        var play = Card(host).PlayButton!;
+        Assert.False(play.Entity.ActiveWithParents);
+        host.Step(24); // 0.42 s since the card appeared
+        Assert.False(play.Entity.ActiveWithParents);
+        host.RunUntil(() => play.Entity.ActiveWithParents, 10, "the play button");
+        TapOn(host, play);
+
+        Assert.Equal([("TruckScene", false, 1f)], opened);
+        Assert.Equal(AdState.Closed, ad.State);
+        Assert.False(OverlayLayer.Install(host.Runtime).IsShowing);
+    }
+
+    [Fact]
+    public void WithoutAWayToOpenGamesTheCardHasNoPlayButtonAndOnlyCloses()
+    {
+        var (host, _) = Level();
+        using var __ = host;
+        ShowOne(host);
+        host.Step(120);
+
+        Assert.Null(Card(host).PlayButton);
+        TapOn(host, Card(host).CloseButton!);
+        Assert.False(Ads(host).IsShowing);
     }
 
     [Fact]
@@ -313,7 +366,7 @@ public class AdServiceTests
         }));
         var ads = Ads(host);
         ads.LoadDelay = 0.3f;
-        ads.CloseButtonDelay = 0.2f;
+        ads.PlayButtonDelay = 0.2f;
         host.Step();
         _ = OverlayLayer.Install(host.Runtime).Root; // the layer's own root lives for the whole run
         int entitiesAtStart = host.Runtime.LiveEntityCount;
@@ -327,7 +380,6 @@ public class AdServiceTests
             else
             {
                 host.RunUntil(() => ads.IsShowing, 60, "the card to show");
-                host.RunUntil(() => Card(host).CloseButton!.Entity.ActiveWithParents, 60, "the close button");
                 foreach (var f in InputFrames.Tap(Card(host).CloseButton!.ScreenCenter)) host.Feed(f);
                 host.RunUntil(() => !ads.IsShowing, 10, "the card to close");
             }

@@ -134,7 +134,6 @@ public sealed class AdGateTests
         LetTheAdLoad(shell);
         Assert.True(Ads(shell).IsShowing);
 
-        shell.Host.StepSeconds(Ads(shell).CloseButtonDelay + 0.2f);
         var close = shell.Runtime.Services.Get<IDismissible>().CloseButtonPosition;
         Assert.NotNull(close);
         foreach (var frame in InputFrames.Tap(close!.Value)) { shell.Host.Feed(frame); shell.Host.Step(); }

@@ -22,7 +22,6 @@ public sealed class HouseAdTests
         if (!Ads(shell).IsShowing) return null;
         var card = (OverlayAdCard)Ads(shell).View;
         string title = OverlayLayer.Install(shell.Runtime).Root.FindDescendant("Title")!.GetComponent<Label>()!.Text;
-        shell.Host.RunUntil(() => card.CloseButton is { Entity.ActiveWithParents: true }, 300, "the card's close button");
         card.CloseButton!.Click();
         shell.Host.RunUntil(() => !Ads(shell).IsShowing, 10, "the card to close");
         return title;
@@ -63,6 +62,30 @@ public sealed class HouseAdTests
         Assert.False(OverlayLayer.Install(shell.Runtime).IsShowing);
         Assert.Equal(1f, shell.Runtime.Time.TimeScale);
         Assert.Equal(6, shell.Store.GetInt("levelGame4"));
+    }
+
+    [Fact]
+    public void The_cards_play_button_closes_it_and_opens_the_game_it_shows_with_clik_as_its_hub_card_does()
+    {
+        using var shell = App([ShellSceneNames.PuzzleTruck, ShellSceneNames.RoadPuzzle], gameScene: ShellSceneNames.Fireball);
+        shell.Store.SetInt("levelGame4", 5);
+        shell.Open(ShellSceneNames.Fireball);
+        shell.Find<NextLevelGame4>().NextLevevel();
+        shell.Host.RunUntil(() => Ads(shell).IsShowing, 300, "the card to show");
+        var card = (OverlayAdCard)Ads(shell).View;
+        string title = OverlayLayer.Install(shell.Runtime).Root.FindDescendant("Title")!.GetComponent<Label>()!.Text;
+        var game = HubCatalog.Entries.Single(e => e.Title == title);
+        shell.Host.RunUntil(() => card.PlayButton is { Entity.ActiveWithParents: true }, 120, "the card's play button");
+        shell.Sounds.Clear();
+
+        shell.Tap(card.PlayButton!);
+
+        Assert.Equal(game.Scene, shell.Scene);
+        Assert.False(Ads(shell).IsShowing);
+        Assert.Equal(1f, shell.Runtime.Time.TimeScale);
+        Assert.Equal(["clik"], shell.Sounds.Names);
+        Assert.Equal(6, shell.Store.GetInt("levelGame4"));
+        Assert.Empty(shell.Errors);
     }
 
     [Fact]

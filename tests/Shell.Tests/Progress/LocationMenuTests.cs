@@ -234,6 +234,65 @@ public sealed class LocationMenuTests
         Assert.Empty(shell.Sounds.Names);
     }
 
+    public static TheoryData<string, int, int> EarlyPresses()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var button in new[] { "Left arrow", "Right arrow", "Build button" })
+        {
+            // Frames the finger stays down, and frames run before the menu opens (so its first
+            // frame falls at another point of the physics steps' rhythm).
+            foreach (var (held, before) in new[] { (1, 0), (3, 1), (8, 0), (8, 2) }) data.Add(button, held, before);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(EarlyPresses))]
+    public void A_press_in_the_menus_first_frame_does_nothing_however_long_the_finger_stays_down(string button, int held, int before)
+    {
+        using var shell = new ShellHost(more: ["level1"], start: StartScene.Build, scenes: [(LevelMenuScene.Name, LevelMenuScene.Build)]).Boot();
+        shell.Host.Step(before);
+        Assert.True(shell.Host.Load(LevelMenuScene.Name));
+        var opened = shell.Runtime.CurrentScene;
+        var at = shell.Runtime.Find(button)!.GetComponent<Widget>()!.ScreenCenter;
+        shell.Sounds.Clear();
+
+        shell.Host.Hold(at, held);
+        shell.Host.Step(3);
+
+        var menu = shell.Find<ScMendgerMenu>();
+        Assert.Same(opened, shell.Runtime.CurrentScene);
+        Assert.Equal(0, menu.actualMenuSnake);
+        Assert.Empty(shell.Sounds.Names);
+
+        // The same press once the first machine shows does its work.
+        shell.Host.Hold(at, held);
+        shell.Host.Step(3);
+        Assert.Equal(["clik"], shell.Sounds.Names);
+        if (button == "Build button") Assert.Equal("level1", shell.Scene);
+        else Assert.Equal(button == "Right arrow" ? 1 : 17, menu.actualMenuSnake);
+    }
+
+    [Theory]
+    [InlineData("Right arrow")]
+    [InlineData("Build button")]
+    public void A_press_made_while_a_machine_is_being_swapped_stays_void_when_the_finger_lifts_after_the_swap(string button)
+    {
+        using var shell = new ShellHost(more: ["level2"], start: StartScene.Build, scenes: [(LevelMenuScene.Name, LevelMenuScene.Build)]).Boot().Open(LevelMenuScene.Name);
+        shell.Host.Step(3);
+        var menu = shell.Find<ScMendgerMenu>();
+        menu.touchButRiht();
+        Assert.True(menu.isChange);
+        shell.Sounds.Clear();
+
+        shell.Host.Hold(shell.Runtime.Find(button)!.GetComponent<Widget>()!.ScreenCenter, 8);
+        shell.Host.Step(3);
+
+        Assert.Equal(LevelMenuScene.Name, shell.Scene);
+        Assert.Equal(1, menu.actualMenuSnake);
+        Assert.Empty(shell.Sounds.Names);
+    }
+
     [Theory]
     [InlineData(-1, 0)]
     [InlineData(3, 3)]

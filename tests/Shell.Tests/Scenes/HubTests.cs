@@ -69,19 +69,44 @@ public sealed class HubTests
         Assert.Equal(["clik"], shell.Sounds.Names);
     }
 
-    [Fact]
-    public void Tapping_a_greyed_card_does_nothing()
+    /// <summary>Padlocked cards on both pages that build on the hub's card look: a game, the hub's arrow card, a further mode.</summary>
+    public static TheoryData<string, string> PadlockedCards() => new()
     {
-        using var shell = App(ShellSceneNames.Fireball);
-        shell.Boot().Open(HubScene.Name);
-        var hub = shell.Runtime.CurrentScene;
+        { HubScene.Name, "Tank Track button" },
+        { HubScene.Name, "More Games button" },
+        { MoreGamesScene.Name, MoreGamesScene.CardName(ShellSceneNames.BallRun) },
+    };
+
+    [Theory]
+    [MemberData(nameof(PadlockedCards))]
+    public void Tapping_a_padlocked_card_wobbles_its_padlock_with_a_soft_no_and_opens_nothing(string page, string cardName)
+    {
+        using var shell = new ShellHost(more: [ShellSceneNames.Fireball], start: StartScene.Build, hub: HubScene.Build,
+            scenes: page == HubScene.Name ? [] : [(MoreGamesScene.Name, MoreGamesScene.Build)]);
+        shell.Boot().Open(page);
+        var opened = shell.Runtime.CurrentScene;
+        var card = shell.Runtime.Find(cardName)!.GetComponent<HubCard>()!;
+        Assert.False(card.IsAvailable);
+        var padlock = card.Veil!.FindDescendant("Padlock")!.GetComponent<Widget>()!;
+        var rest = padlock.Offset;
         shell.Sounds.Clear();
 
-        shell.Tap(Card(shell, "Tank Track").Window!.ParentWidget!);
+        shell.Tap(card.Window!.ParentWidget!);
+        float swing = 0f;
+        for (int i = 0; i < 30; i++)
+        {
+            swing = MathF.Max(swing, MathF.Abs(padlock.Offset.X - rest.X));
+            shell.Host.Step();
+        }
+        shell.Host.StepSeconds(1f);
 
-        Assert.Same(hub, shell.Runtime.CurrentScene);
-        Assert.Empty(shell.Sounds.Names);
+        Assert.True(swing > 10f, $"the padlock swung only {swing} units");
+        Assert.Equal(rest, padlock.Offset);
+        Assert.Same(opened, shell.Runtime.CurrentScene);
+        Assert.False(shell.Runtime.LoadRequested);
+        Assert.Equal([ShellSounds.PadlockName], shell.Sounds.Names);
         Assert.Empty(shell.Errors);
+        Assert.Empty(shell.Warnings);
     }
 
     [Fact]
@@ -154,7 +179,7 @@ public sealed class HubTests
         shell.Tap(arrow.Window!.ParentWidget!);
 
         Assert.Same(hub, shell.Runtime.CurrentScene);
-        Assert.Empty(shell.Sounds.Names);
+        Assert.Equal([ShellSounds.PadlockName], shell.Sounds.Names);
         Assert.Empty(shell.Errors);
     }
 

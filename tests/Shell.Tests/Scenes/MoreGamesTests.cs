@@ -42,7 +42,7 @@ public sealed class MoreGamesTests
 
     [Theory]
     [MemberData(nameof(EveryCard))]
-    public void A_card_is_lit_and_opens_its_mode_with_clik_once_registered_and_padlocked_and_silent_before(string mode, bool registered)
+    public void A_card_is_lit_and_opens_its_mode_with_clik_once_registered_and_padlocked_with_a_soft_no_before(string mode, bool registered)
     {
         // Another mode is always there, so a padlocked card is not just a page with nothing lit.
         string other = mode == Modes[0] ? Modes[1] : Modes[0];
@@ -65,7 +65,7 @@ public sealed class MoreGamesTests
         else
         {
             Assert.Same(page, shell.Runtime.CurrentScene);
-            Assert.Empty(shell.Sounds.Names);
+            Assert.Equal([ShellSounds.PadlockName], shell.Sounds.Names);
         }
         Assert.Empty(shell.Errors);
     }

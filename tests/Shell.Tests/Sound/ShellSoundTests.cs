@@ -85,7 +85,7 @@ public sealed class ShellSoundTests
 
         Assert.Equal(
             ["motor", "shot", "clik", "installPart", "Level_complete", "platformamove", "Nepopal",
-             "BUTTONPRESS", "GAMEOVER", "GAMEWIN", "PLACEPART", "MOTOR", "SIGNAL", "COIN", "BOX", "OIL"],
+             "BUTTONPRESS", "GAMEOVER", "GAMEWIN", "PLACEPART", "MOTOR", "SIGNAL", "COIN", "BOX", "OIL", "padlock"],
             sounds.Names);
         Assert.All(sounds.Names, name => Assert.False(sounds.Find(name)!.Loopable, name));
         // One recipe under two names is made once: the click and the press sound are the same samples.

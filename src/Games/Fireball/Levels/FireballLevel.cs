@@ -15,6 +15,9 @@ public sealed record FireballLevel
     /// <summary>The boxes to tap, in order, waiting for everything to settle after each.</summary>
     public IReadOnlyList<string> Solution { get; set; } = [];
 
+    /// <summary>The camera's framing of the level; the stage's offset and pitch when it has none.</summary>
+    public CameraFraming? Camera { get; set; }
+
     /// <summary>Level 1 only: the hints shown to a first-time player.</summary>
     public HintData? Hint { get; set; }
 

@@ -74,7 +74,14 @@ public sealed class FireballLevels : LevelRules<FireballFile, FireballLevel, Fir
         }
 
         check.Require(level.Loader.At.IsFinite && float.IsFinite(level.Loader.Turn), "loader", "must be finite");
-        check.InRange(level.Loader.At.X, CameraControl.BandMinX, CameraControl.BandMaxX, "loader.at.x");
+        // A loader that starts off the deck's span across the view would be flagged as slid off at once.
+        check.InRange(level.Loader.At.X, PlatformMin(stage).X, PlatformMax(stage).X, "loader.at.x");
+        if (level.Camera is { } camera)
+        {
+            check.Require(camera.Offset.IsFinite, "camera.offset", "must be finite");
+            check.Require(!(camera.Offset.X >= PlatformMin(stage).X), "camera.offset.x", "must put the camera in front of the deck, before its near edge");
+            check.InRange(camera.Pitch, -80f, 80f, "camera.pitch");
+        }
         foreach (var (min, max) in LoaderShape.WorldBoxes(level.Loader.At.ToVector(), level.Loader.Turn))
         {
             solids.Add(("loader", min, max));

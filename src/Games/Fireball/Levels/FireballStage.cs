@@ -24,10 +24,10 @@ public sealed record FireballStage
     /// <summary>How far the ground reaches from the origin along x and z.</summary>
     public float GroundHalfExtent { get; set; } = 60f;
 
-    /// <summary>The camera's offset from the loader when a level has no framing of its own; its z serves levels 1 to 12.</summary>
+    /// <summary>The camera's offset from the loader when a level has no framing of its own.</summary>
     public Vec3Data CameraOffset { get; set; } = new(-7f, 0f, 0f);
 
-    /// <summary>Degrees the camera looks down (negative: up).</summary>
+    /// <summary>Degrees the camera looks down (negative: up) when a level has no framing of its own.</summary>
     public float CameraPitch { get; set; }
 
     public Vec3Data CameraStart { get; set; } = new(-9f, 9f, 2f);

@@ -80,6 +80,7 @@ public static class FireballScene
         camera.AddComponent<CameraControl>(c =>
         {
             c.offset = stage.CameraOffset.ToVector();
+            c.framing = n => file?.Find(n)?.Camera;
             c.levelController = controller;
         });
     }

@@ -20,6 +20,18 @@ public sealed record LevelPlan
 
     public List<CargoPlan> Cargo { get; set; } = [];
 
+    /// <summary>
+    /// How many pieces of cargo the bin must hold before the truck may go; all of them when the
+    /// level does not say (a level may leave a piece out, one the player must not drop).
+    /// </summary>
+    public int? Load { get; set; }
+
+    /// <summary>The part of the picture shown whole from the start, the finish flags included.</summary>
+    public ViewPlan? View { get; set; }
+
+    /// <summary>The pieces the bin must hold: <see cref="Load"/>, or every piece.</summary>
+    public int CargoToLoad => Load ?? Cargo.Count;
+
     /// <summary>Ponds on the ground: cargo that falls in restarts the level.</summary>
     public List<PondPlan> Ponds { get; set; } = [];
 

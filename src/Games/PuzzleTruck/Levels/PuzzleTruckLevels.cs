@@ -134,6 +134,9 @@ public sealed class PuzzleTruckLevels : LevelRules<PuzzleTruckFile, LevelPlan, L
             c.InRange(p.W, 0.5f, 20f, f + ".w");
         }
 
+        if (level.Load is { } load) c.InRange(load, 1, Math.Max(1, level.Cargo?.Count ?? 0), at + ".load");
+        CheckView(level, at, c);
+
         // Level 1 shows its hint, and so does entry 0, which is played as level 1.
         if (index <= 1) c.Require(level.Hint != null, at + ".hint", "must be set: the first level shows a hand and an arrow");
         if (level.Hint is { } hint)
@@ -157,6 +160,44 @@ public sealed class PuzzleTruckLevels : LevelRules<PuzzleTruckFile, LevelPlan, L
             c.Require(tapped.Add(s.Tap), f + ".tap", string.Create(CultureInfo.InvariantCulture, $"taps box {s.Tap} a second time; it is gone after the first"));
             c.InRange(s.Wait, 0f, 10f, f + ".wait");
         }
+    }
+
+    /// <summary>
+    /// The view must show the whole level from its start: the finish flags (so a child knows
+    /// where the truck will go), the truck, and every box, block, piece of cargo and pond.
+    /// </summary>
+    private static void CheckView(LevelPlan level, string at, LevelCheck c)
+    {
+        string field = at + ".view";
+        if (level.View is not { } view)
+        {
+            c.Require(false, field, "must be set: the part of the picture shown whole from the start, the finish flags included");
+            return;
+        }
+        bool finite = float.IsFinite(view.Left) && float.IsFinite(view.Right) && float.IsFinite(view.Bottom) && float.IsFinite(view.Top);
+        c.Require(finite && view.Left < view.Right && view.Bottom < view.Top, field, "must have its left below its right and its bottom below its top");
+        if (!finite) return;
+        void Shows(string what, float x0, float y0, float x1, float y1)
+        {
+            bool shown = view.Contains(x0, y0) && view.Contains(x1, y1);
+            c.Require(shown, field, string.Create(CultureInfo.InvariantCulture, $"leaves out {what} (x {x0:0.##} to {x1:0.##}, y {y0:0.##} to {y1:0.##})"));
+        }
+        if (level.Finish is { } f && float.IsFinite(f.X)) Shows("the finish flags", f.X + FinishPlan.FlagReach.Left, 0f, f.X + FinishPlan.FlagReach.Right, FinishPlan.FlagReach.Top);
+        if (level.Truck is { } t && float.IsFinite(t.X))
+        {
+            var truck = TruckShape.InWorld(TruckShape.Chassis, new Vector3(t.X, 0f, 0f));
+            Shows("the truck", truck.Min.X, 0f, truck.Max.X, TruckShape.Cab.Center.Y + TruckShape.Cab.Size.Y / 2f);
+        }
+        foreach (var (b, i) in (level.Boxes ?? []).Select((b, i) => (b, i)).Where(p => p.b != null))
+        {
+            Shows($"box {i}", b.X - b.W / 2f, b.Y - b.H / 2f, b.X + b.W / 2f, b.Y + b.H / 2f);
+        }
+        foreach (var (b, i) in (level.Blocks ?? []).Select((b, i) => (b, i)).Where(p => p.b != null)) Shows($"block {i}", b.X, b.Y, b.X, b.Y);
+        foreach (var (g, i) in (level.Cargo ?? []).Select((g, i) => (g, i)).Where(p => p.g != null))
+        {
+            Shows($"cargo {i}", g.X - g.Size / 2f, g.Y - g.Size / 2f, g.X + g.Size / 2f, g.Y + g.Size / 2f);
+        }
+        foreach (var (p, i) in (level.Ponds ?? []).Select((p, i) => (p, i)).Where(p => p.p != null)) Shows($"pond {i}", p.X - p.W / 2f, 0f, p.X + p.W / 2f, 0f);
     }
 
     /// <summary>The finish box in world space: across the road at its x, from the ground up.</summary>

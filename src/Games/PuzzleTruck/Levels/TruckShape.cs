@@ -3,7 +3,7 @@ namespace MachinePark.PuzzleTruck;
 /// <summary>
 /// The dump truck's collision boxes, in its own axes (facing +z, standing on y = 0), fitted to
 /// the toy model: a chassis, the cab, the open bin of floor, sides and front wall, the tailgate
-/// (a trigger until the cargo is in) and the sensor that notices cargo in the bin.
+/// (a trigger until the cargo is in), and the room inside the bin where cargo counts as loaded.
 /// </summary>
 public static class TruckShape
 {
@@ -14,7 +14,14 @@ public static class TruckShape
     public static readonly (Vector3 Center, Vector3 Size) BinRight = (new(0.93f, 1.37f, -0.45f), new(0.16f, 0.95f, 2.75f));
     public static readonly (Vector3 Center, Vector3 Size) BinFront = (new(0f, 1.44f, 0.85f), new(2.0f, 1.15f, 0.18f));
     public static readonly (Vector3 Center, Vector3 Size) Tailgate = (new(0f, 1.37f, -1.83f), new(1.95f, 0.98f, 0.14f));
-    public static readonly (Vector3 Center, Vector3 Size) CargoSensor = (new(0f, 1.35f, -0.45f), new(1.6f, 0.7f, 2.3f));
+
+    /// <summary>
+    /// The room inside the bin: between the side walls, the front wall and the tailgate, from the
+    /// floor's top up to the walls' top edge. Cargo is loaded while its centre is over the floor
+    /// inside the walls and its lowest point is below their top, whether it lies on the floor or
+    /// on another piece; brushing past the open tailgate outside the bin is not being loaded.
+    /// </summary>
+    public static readonly (Vector3 Center, Vector3 Size) BinRoom = (new(0f, 1.4075f, -0.5f), new(1.7f, 0.875f, 2.52f));
 
     /// <summary>The truck faces the way it drives.</summary>
     public static Quaternion Facing => Angles.ToRotation(new Vector3(0f, Drive.ManagerYaw, 0f));
@@ -25,6 +32,17 @@ public static class TruckShape
         var center = at + Vector3.Transform(box.Center, Facing);
         var size = Vector3.Abs(Vector3.Transform(box.Size, Facing));
         return new Bounds(center, size * 0.5f);
+    }
+
+    /// <summary>Whether a piece of cargo (its collider) is in the bin of the truck at <paramref name="truck"/>.</summary>
+    public static bool Holds(Placement truck, Collider piece)
+    {
+        var (center, size) = BinRoom;
+        var half = size / 2f;
+        var local = truck.InverseTransformPoint(piece.Entity.Placement.Position) - center;
+        // The truck only ever turns about the vertical, so world heights are its own.
+        float lowest = piece.Bounds.Min.Y - truck.Position.Y - center.Y;
+        return MathF.Abs(local.X) <= half.X && MathF.Abs(local.Z) <= half.Z && local.Y >= -half.Y && lowest <= half.Y;
     }
 
     /// <summary>The bin's open top in world x, for a truck at <paramref name="x"/>: where falling cargo lands in it.</summary>

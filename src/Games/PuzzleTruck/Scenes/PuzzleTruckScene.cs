@@ -4,8 +4,9 @@ using MachinePark.Shell;
 namespace MachinePark.PuzzleTruck;
 
 /// <summary>
-/// The scene "Game6_PuzzleTruck": a sunny roadside seen from the front, the level built at the
-/// build point, the game manager facing down the road, the level label, the go button, the
+/// The scene "Game6_PuzzleTruck": a sunny roadside seen from the front (framed to the level's
+/// view), the level built at the build point, the game manager facing down the road with the
+/// watch for a level that has come to rest unwinnable, the level label, the go button, the
 /// first level's hint, the home and restart buttons, and the two end-of-level panels.
 /// </summary>
 public static class PuzzleTruckScene
@@ -100,7 +101,12 @@ public static class PuzzleTruckScene
         game._finishMove = go.Entity;
 
         ShellButtons.HomeWithEffect(scene);
-        ShellButtons.Restart(scene);
+        var restartPulse = ShellButtons.Restart(scene).Entity.AddComponent<Pulse>();
+        manager.AddComponent<StuckWatch>(w =>
+        {
+            w.Manager = game;
+            w.RestartPulse = restartPulse;
+        });
         game._levelComplete = LevelPanels.Complete<NextLevelGame61>(scene).Root;
         game._levelRestart = LevelPanels.Restart<RestartLevelGame61>(scene).Root;
     }

@@ -23,7 +23,8 @@ public static class LevelTemplates
         var bursts = BurstBuilder.ForColors(plan.Boxes.Select(b => b.Color));
         return new Template(NamePrefix + entry.ToString(CultureInfo.InvariantCulture), level =>
         {
-            if (plan.Truck is { } truck) TruckBuilder.Build(level, truck);
+            if (plan.View is { } view) level.AddComponent<LevelView>(v => v.View = view);
+            if (plan.Truck is { } truck) TruckBuilder.Build(level, truck, plan.CargoToLoad);
             if (plan.Finish is { } finish) FinishBuilder.Build(level, finish);
             for (int i = 0; i < plan.Blocks.Count; i++) BlockBuilder.Build(level, plan.Blocks[i], i);
             for (int i = 0; i < plan.Ponds.Count; i++) PondBuilder.Build(level, plan.Ponds[i], i);

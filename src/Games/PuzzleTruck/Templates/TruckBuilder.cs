@@ -10,7 +10,8 @@ public static class TruckBuilder
 {
     public const string Name = "DumpTruck";
 
-    public static Entity Build(Entity level, TruckPlan plan)
+    /// <summary>The truck of a level whose bin must hold <paramref name="load"/> pieces before it may go.</summary>
+    public static Entity Build(Entity level, TruckPlan plan, int load = 1)
     {
         var truck = level.CreateChild(Name);
         truck.Tag = GameManagerGame6.PlayerTag;
@@ -32,14 +33,17 @@ public static class TruckBuilder
         Solid(truck, "Bin right", TruckShape.BinRight);
         Solid(truck, "Bin front", TruckShape.BinFront);
         var gate = Shape(truck, "ZadKrishka", TruckShape.Tailgate, trigger: true);
-        Shape(truck, "Cargo sensor", TruckShape.CargoSensor, trigger: true);
 
         gate.Entity.AddComponent<TailgateSwing>(s =>
         {
             s.Gate = gate;
             s.Model = model.GetComponent<ModelParts>()?.FindPart("Tailgate");
         });
-        truck.AddComponent<DumpTruckContact>(c => c.ZadKrishka = gate);
+        truck.AddComponent<DumpTruckContact>(c =>
+        {
+            c.ZadKrishka = gate;
+            c.load = Math.Max(1, load);
+        });
         return truck;
     }
 

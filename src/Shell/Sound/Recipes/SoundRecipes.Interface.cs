@@ -45,4 +45,13 @@ public static partial class SoundRecipes
         b.Tone(0f, 0.17f, 880f, Waveform.Warm, Envelope.Held(0.008f, 0.035f), 1f);
         return b.Finish(0.55f);
     });
+
+    /// <summary>A gentle no, for a tap on a padlock: two soft, round notes stepping down.</summary>
+    public static SoundRecipe Padlock { get; } = new(() =>
+    {
+        var b = new SynthBuffer(0.4f);
+        b.Tone(0f, 0.13f, 392f, Waveform.Warm, Envelope.Pluck(0.012f, 0.05f, 0.06f), 0.9f);
+        b.Tone(0.16f, 0.2f, 311f, Waveform.Warm, Envelope.Pluck(0.012f, 0.07f, 0.1f), 1f);
+        return b.Finish(0.5f);
+    });
 }

@@ -26,7 +26,7 @@ public sealed class SoakRun(ITourHost host, IReadOnlyList<IGameModule> games, So
         {
             var ads = AdService.Of(host.Runtime);
             ads.LoadDelay = adSeconds;
-            ads.CloseButtonDelay = adSeconds;
+            ads.PlayButtonDelay = adSeconds;
         }
         tour.Boot();
         foreach (var game in games)
