@@ -25,6 +25,7 @@ internal static class SceneTable
         ModelKit.ModelGallery.SceneName,    // 7: developer scene
         WidgetGallery.SceneName,            // 8: developer scene
         ShellSceneNames.MoreGames,          // 9: the page of further modes
+        ShellSceneNames.BuildHouse,         // "Game7_BuildingHouse"
     ];
 
     public static IReadOnlyList<SceneDefinition> DevScenes { get; } =

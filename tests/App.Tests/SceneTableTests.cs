@@ -21,6 +21,7 @@ public class SceneTableTests
         "ModelGallery",
         "WidgetGallery",
         "MoreGames",
+        "Game7_BuildingHouse",
     ];
 
     [Fact]
