@@ -52,6 +52,12 @@ public static class GameRows
             Entry(file, level)["boxes"]![0]!["w"] = 99;
             return $"levels[{level}].boxes[0].w";
         }),
+        // Run N is entry N; a row with two materials cannot be taken in one line.
+        new("buildhouse", Lacks.None, (file, level) =>
+        {
+            Entry(file, level)["roads"]![0]!["rows"]![0] = "MMM";
+            return $"levels[{level}].roads[0].rows[0]";
+        }),
     ];
 
     public static GameRow Of(string game) => All.Single(r => r.Game == game);
