@@ -198,7 +198,7 @@ public static class BuildHouseScene
             p.Color = new Color(0f, 0f, 0f, 0f);
             p.Shadow = false;
             p.BlocksPointer = false;
-            p.Place(Anchors.Center, new Vector2(0f, -60f), new Vector2(600f, 300f));
+            p.Place(Anchors.Center, new Vector2(0f, 90f), new Vector2(600f, 300f));
         });
         var go = ShellButtons.Big(panel.Entity, StartButtonName, "GO!", Icon.Play, ShellLook.Leaf, new Vector2(520f, 220f));
         go.Bind(manager, nameof(GameManagerGame7.StartTruckMove));

@@ -13,7 +13,7 @@ public static class RoadTemplates
     public const string NamePrefix = "Road ";
     public const float TileLength = 10f;
     public const float StartZ = -10f;
-    public const float Overhang = 40f;
+    public const float Overhang = 9f;
 
     /// <summary>The road's drawn width: the lanes, the truck's own width and a kerb's room beside them.</summary>
     public static float Width(BuildHouseFile file) => 2f * file.RoadHalfWidth + BuildHouseLevels.TruckWidth + 0.6f;
