@@ -51,7 +51,7 @@ def road(run, variant):
     events = events[:ROWS]
     while len(events) < ROWS:
         events.insert(rng.randrange(1, len(events)), ".")
-    change = 0.0 if d < 0.06 else 0.1 + 0.5 * d
+    change = 0.0 if run == 1 else 0.08 + 0.5 * d
     lane, rows, line = 1, [], []
     for i, e in enumerate(events):
         if i > 0 and rng.random() < change:
@@ -67,6 +67,9 @@ def road(run, variant):
     return {"rows": rows, "solution": "".join(line)}
 
 
+SEEN = set()
+
+
 def run_plan(run):
     house, stage = (run - 1) // 9 + 1, (run - 1) % 9
     roads = []
@@ -74,7 +77,8 @@ def run_plan(run):
         k = 0
         while True:
             r = road(run, variant * 10 + k)
-            if fuel_ok(r["rows"], r["solution"]):
+            if fuel_ok(r["rows"], r["solution"]) and "|".join(r["rows"]) not in SEEN:
+                SEEN.add("|".join(r["rows"]))
                 break
             k += 1
         roads.append(r)

@@ -19,7 +19,7 @@ public sealed class BuildHouseLevels : LevelRules<BuildHouseFile, RunPlan, RunPl
     public const int MaterialsPerRoad = 15;
 
     /// <summary>How far the truck moves in one physics step at full speed (10 units a second, 0.02 s a step).</summary>
-    public const float TruckStep = PlayerControllerG7.RunSpeed * 0.02f;
+    public const float TruckStep = PlayerControllerG7.RunSpeed / 50f;
 
     /// <summary>The truck's own width, beyond its centre's limit, that the finish must still cover.</summary>
     public const float TruckWidth = 2f;
