@@ -19,6 +19,7 @@ IBenchmark[] benchmarks =
     new PhysicsStepBenchmark(),
     new MachinePark.Bench.RoadPuzzle.RoadPuzzleBenchmark(),
     new MachinePark.Bench.PuzzleTruck.PuzzleTruckBenchmark(),
+    new MachinePark.Bench.BuildHouse.BuildHouseBenchmark(),
     new MachinePark.Bench.Fireball.FireballBenchmark(),
     new MachinePark.Bench.Workshop.WorkshopBenchmark(),
     new SoakBenchmark(),

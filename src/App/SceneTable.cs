@@ -62,6 +62,7 @@ internal static class SceneTable
         Track.MoveTrackScene.Name,          // 44: "Game3_MoveTrack"
         Track.HillsScene.Name,              // 45: "Game3_Hills"
         ShellSceneNames.ClearBox,           // 46: "Game5_Clear_Box"
+        ShellSceneNames.BuildHouse,         // 47: "Game7_BuildingHouse"
     ];
 
     public static IReadOnlyList<SceneDefinition> DevScenes { get; } =

@@ -314,14 +314,22 @@ public sealed class GameContractTests
         /// <summary>Lets the bot play the level in the scene until it is decided, closing ad cards as a player would.</summary>
         public LevelOutcome PlayWithBot(IGameBot bot) => Host.PlayWithBot(bot);
 
-        /// <summary>Taps a button of the outcome panel showing now, once it takes taps, and waits for the scene it reloads.</summary>
+        /// <summary>Seconds a game may let its panel follow the decided outcome (the building house shows it 4 s after the finish).</summary>
+        private const float PanelDelaySeconds = 6f;
+
+        /// <summary>
+        /// Taps a button of the outcome panel once it shows and takes taps (a game may show it a
+        /// little after the outcome is decided), and waits for the scene it reloads.
+        /// </summary>
         public void PressOnPanel<TPanel>(string button) where TPanel : Component, IOutcomePanel
         {
             // A panel carries its button below it; a button that is its own component (a corner restart button) is no panel.
-            var press = Runtime.FindComponents<TPanel>(includeInactive: true)
+            Button? Shown() => Runtime.FindComponents<TPanel>(includeInactive: true)
                 .Where(p => p.Entity.ActiveWithParents)
                 .Select(p => p.Entity.FindDescendant(button)?.GetComponent<Button>())
                 .SingleOrDefault(b => b != null);
+            Host.TryPlayWithBot(Idle.Instance, () => Shown() != null, (long)(PanelDelaySeconds / HeadlessHost.FrameSeconds));
+            var press = Shown();
             Assert.True(press != null, $"no {typeof(TPanel).Name} panel with a '{button}' shows in '{Runtime.CurrentScene.Name}'");
             Host.RunUntil(() => press.IsRunning && press.Interactable, 120, $"'{button}' to take taps");
             var scene = Runtime.CurrentScene;
@@ -335,5 +343,13 @@ public sealed class GameContractTests
             Host.Dispose();
             ClassStateResets.ResetAll();
         }
+    }
+
+    /// <summary>A player who waits with hands off the screen.</summary>
+    private sealed class Idle : IGameBot
+    {
+        public static Idle Instance { get; } = new();
+
+        public InputSnapshot Act(GameRuntime runtime) => InputSnapshot.Empty;
     }
 }

@@ -80,6 +80,12 @@ public static class GameRows
             Entry(file, level - 1)["gate"] = 400;
             return "gate";
         }),
+        // Run N is entry N; a row with two materials cannot be taken in one line.
+        new("buildhouse", Lacks.None, (file, level) =>
+        {
+            Entry(file, level)["roads"]![0]!["rows"]![0] = "MMM";
+            return $"levels[{level}].roads[0].rows[0]";
+        }),
     ];
 
     public static GameRow Of(string game) => All.Single(r => r.Game == game);
