@@ -13,6 +13,7 @@ internal static class GameCatalog
         new Fireball.FireballModule(),
         new RoadPuzzle.RoadPuzzleModule(),
         new PuzzleTruck.PuzzleTruckModule(),
+        new Arena.ArenaModule(),
     ];
 
     public static IGameModule? Find(string id) =>

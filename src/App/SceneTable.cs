@@ -25,6 +25,8 @@ internal static class SceneTable
         ModelKit.ModelGallery.SceneName,    // 7: developer scene
         WidgetGallery.SceneName,            // 8: developer scene
         ShellSceneNames.MoreGames,          // 9: the page of further modes
+        ShellSceneNames.ArenaMenu,          // the tank arena: "MenuArenaGame2"
+        Arena.ArenaPlayScene.Name,          // and its play scene "Game2_tank_Level"
     ];
 
     public static IReadOnlyList<SceneDefinition> DevScenes { get; } =

@@ -21,6 +21,8 @@ public class SceneTableTests
         "ModelGallery",
         "WidgetGallery",
         "MoreGames",
+        "MenuArenaGame2",
+        "Game2_tank_Level",
     ];
 
     [Fact]
