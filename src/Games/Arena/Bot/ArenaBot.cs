@@ -81,12 +81,13 @@ public sealed class ArenaBot(LevelTable<ArenaFile, ArenaLevel> levels, int level
         if (direction.LengthSquared() < 1e-8f) return LetGo();
         var ring = stick.ScreenRect;
         float radius = MathF.Min(ring.Width, ring.Height) * 0.5f;
-        var point = ring.Center + Vector2.Normalize(direction) * strength * radius;
+        // The finger goes down in the middle of the ring, where nothing else can catch it, and pushes from there.
+        var point = ring.Center + Vector2.Normalize(direction) * Math.Min(strength, 0.95f) * radius;
         if (!_holding)
         {
             _holding = true;
-            _finger = point;
-            return InputFrames.Press(point);
+            _finger = ring.Center;
+            return InputFrames.Press(ring.Center);
         }
         var delta = point - _finger;
         _finger = point;
