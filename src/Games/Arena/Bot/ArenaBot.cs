@@ -7,7 +7,8 @@ namespace MachinePark.Arena;
 /// level's stored route: it drives to each point, and for each enemy it fires on it turns the
 /// tank with a light push of the stick until the gun points at the enemy, lets go and taps fire
 /// until the enemy is gone. Then it drives to the doorway, waits for the door to rise and rolls
-/// through into the door frame. The losing bot drives the same route but never fires.
+/// through into the door frame. The losing bot drives the same route but never fires. On the
+/// arena choice it taps the card of the level's arena, as a child would.
 /// </summary>
 public sealed class ArenaBot(LevelTable<ArenaFile, ArenaLevel> levels, int level, bool lose) : IGameBot
 {
@@ -29,6 +30,7 @@ public sealed class ArenaBot(LevelTable<ArenaFile, ArenaLevel> levels, int level
     public InputSnapshot Act(GameRuntime runtime)
     {
         if (_pending.Count > 0) return _pending.Dequeue();
+        if (runtime.CurrentScene.Name == ArenaMenuScene.Name) return ChooseArena(runtime);
         var tank = runtime.Find(Tank1PlayerController.EntityName);
         var stick = runtime.FindComponent<Joystick>();
         var steps = levels.Level(level)?.Record.Solution;
@@ -114,6 +116,15 @@ public sealed class ArenaBot(LevelTable<ArenaFile, ArenaLevel> levels, int level
         foreach (var frame in InputFrames.Tap(button)) _pending.Enqueue(frame);
         Shots++;
         _cooldown = FramesBetweenShots;
+        return _pending.Dequeue();
+    }
+
+    /// <summary>On the arena choice, a tap on the card of the level's arena.</summary>
+    private InputSnapshot ChooseArena(GameRuntime runtime)
+    {
+        var card = runtime.Find(ArenaMenuScene.CardName(ArenaNumbers.Split(level).Arena))?.GetComponent<Button>();
+        if (card is not { IsRunning: true, Interactable: true }) return InputSnapshot.Empty;
+        foreach (var frame in InputFrames.Tap(card)) _pending.Enqueue(frame);
         return _pending.Dequeue();
     }
 
