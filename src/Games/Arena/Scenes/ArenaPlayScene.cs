@@ -44,8 +44,8 @@ public static class ArenaPlayScene
         scene.CreateEntity("Sun").AddComponent<DirectionalLight>(l => l.Intensity = 0.7f).Placement.EulerAngles = new Vector3(55f, -35f, 0f);
         var buildPoint = scene.CreateEntity("BuildPoint");
 
-        var arenaTitle = Title(scene, "Arena label", new Vector2(-230f, -30f));
-        var levelTitle = Title(scene, "Level label", new Vector2(230f, -30f));
+        var arenaTitle = Title(scene, "Arena label", new Vector2(-210f, 30f));
+        var levelTitle = Title(scene, "Level label", new Vector2(210f, 30f));
         var (enemyFill, enemyText) = EnemyCounter(scene);
         var hud = Controls(scene);
 
@@ -78,8 +78,9 @@ public static class ArenaPlayScene
 
     private static Label Title(Scene scene, string name, Vector2 offset) => scene.AddWidget<Label>(name, l =>
     {
-        ShellLook.Title(l, 80f);
-        l.Place(Anchors.Top, offset, new Vector2(440f, 110f));
+        // Along the bottom, between the joystick and the fire button, clear of the enemies' bars.
+        ShellLook.Title(l, 72f);
+        l.Place(Anchors.Bottom, offset, new Vector2(400f, 100f));
     });
 
     private static (Image Fill, Label Count) EnemyCounter(Scene scene)
