@@ -63,6 +63,8 @@ internal static class SceneTable
         Track.HillsScene.Name,              // 45: "Game3_Hills"
         ShellSceneNames.ClearBox,           // 46: "Game5_Clear_Box"
         ShellSceneNames.BuildHouse,         // 47: "Game7_BuildingHouse"
+        ShellSceneNames.ArenaMenu,          // 48: the tank arena, "MenuArenaGame2"
+        Arena.ArenaPlayScene.Name,          // 49: its play scene "Game2_tank_Level"
     ];
 
     public static IReadOnlyList<SceneDefinition> DevScenes { get; } =

@@ -59,6 +59,8 @@ public class SceneTableTests
         "Game3_Hills",
         "Game5_Clear_Box",
         "Game7_BuildingHouse",
+        "MenuArenaGame2",
+        "Game2_tank_Level",
     ];
 
     [Fact]

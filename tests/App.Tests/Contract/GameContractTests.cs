@@ -39,6 +39,12 @@ public sealed class GameContractTests
 
         app.Load(module.EntryScene);
 
+        if (game.Row.EntryIsAChoice)
+        {
+            Assert.Equal(LevelOutcome.Won, app.PlayWithBot(module.CreateBot(1)));
+            Assert.Equal(1, module.StoredLevel(app.Store));
+            return;
+        }
         Assert.Equal(1, module.StoredLevel(app.Store));
         Assert.Equal(LevelOutcome.Won, app.PlayWithBot(module.CreateBot(1)));
     }
@@ -55,8 +61,9 @@ public sealed class GameContractTests
 
         app.PressOnPanel<NextLevelComponent>(NextButton);
 
-        Assert.Equal(1, module.StoredLevel(app.Store));
-        Assert.Equal(LevelOutcome.Won, app.PlayWithBot(module.CreateBot(1)));
+        int after = game.Row.LevelAfter(Last(module));
+        Assert.Equal(after, module.StoredLevel(app.Store));
+        Assert.Equal(LevelOutcome.Won, app.PlayWithBot(module.CreateBot(after)));
     }
 
     [Theory]

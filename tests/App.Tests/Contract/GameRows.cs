@@ -32,8 +32,16 @@ public enum Lacks
 /// One game of the contract table: what it lacks, and how to break one of its levels in its
 /// level file (it returns the field the game must then name).
 /// </summary>
-public sealed record GameRow(string Game, Lacks Lacks, Func<JsonObject, int, string> BreakLevel)
+/// <remarks>
+/// <paramref name="AfterLast"/> is the level that follows the last one (level 1 unless the game's
+/// levels come round in parts, as the arena's do per arena); <paramref name="EntryIsAChoice"/> says
+/// the entry scene is a choice the player makes before any level key is written, so a fresh install
+/// shows level 1 only once the bot has chosen and played it.
+/// </remarks>
+public sealed record GameRow(string Game, Lacks Lacks, Func<JsonObject, int, string> BreakLevel, Func<int, int>? AfterLast = null, bool EntryIsAChoice = false)
 {
+    public int LevelAfter(int last) => AfterLast?.Invoke(last) ?? 1;
+
     public bool Has(Lacks lack) => (Lacks & lack) == 0;
 }
 
@@ -86,6 +94,12 @@ public static class GameRows
             Entry(file, level)["roads"]![0]!["rows"]![0] = "MMM";
             return $"levels[{level}].roads[0].rows[0]";
         }),
+        // Entry L − 1 is level L; after level 10 of an arena comes level 1 of the same arena.
+        new("arena", Lacks.None, (file, level) =>
+        {
+            Entry(file, level - 1)["enemies"] = new JsonArray();
+            return "enemies";
+        }, last => last - 9, EntryIsAChoice: true),
     ];
 
     public static GameRow Of(string game) => All.Single(r => r.Game == game);
