@@ -1,0 +1,42 @@
+namespace MachinePark.Workshop;
+
+/// <summary>A joint turned by the on-screen joystick: pushed right it turns up its angle, left down, within its limits.</summary>
+public sealed class RotateG : Component
+{
+    public enum RotAxis { XAxis = 0, YAxis = 1, ZAxis = 2 }
+
+#pragma warning disable IDE1006 // level data names them so
+    public float speed;
+    public float minValue;
+    public float maxValue;
+    private Vector3 myRotation;
+    public Placement? target;
+    public RotAxis myRotAxis;
+    public Joystick? _joystick;
+#pragma warning restore IDE1006
+
+    public Vector3 Rotation => myRotation;
+
+    protected override void OnStarted()
+    {
+        if (target != null) myRotation = target.LocalEulerAngles;
+    }
+
+    protected override void OnFrame()
+    {
+        JointAngle.Order(ref minValue, ref maxValue);
+        if (target == null) return;
+        float stick = JointAngle.Horizontal(_joystick);
+        float step = speed * Time.FrameDeltaTime;
+        if (stick >= JointAngle.Push)
+        {
+            JointAngle.Step(ref myRotation, (int)myRotAxis, step, minValue, maxValue);
+            target.LocalEulerAngles = myRotation;
+        }
+        if (stick <= -JointAngle.Push)
+        {
+            JointAngle.Step(ref myRotation, (int)myRotAxis, -step, minValue, maxValue);
+            target.LocalEulerAngles = myRotation;
+        }
+    }
+}
