@@ -166,6 +166,9 @@ public static class Pieces
         });
         parts.Add(barrel);
         parts.Add(rod);
+        // Aimed once as made, so a model that nothing moves shows its ram whole.
+        barrel.Placement.LookAt(rod.Placement.Position, barrel.Placement.Up);
+        rod.Placement.LookAt(barrel.Placement.Position, rod.Placement.Up);
         return (barrel, rod);
     }
 
