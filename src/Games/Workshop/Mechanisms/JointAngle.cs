@@ -28,6 +28,27 @@ internal static class JointAngle
         }
     }
 
+    /// <summary>
+    /// One frame of a rotation driver: its limits put in order, then a step up the chosen angle
+    /// while <paramref name="increase"/>, a step down while <paramref name="decrease"/>, the joint
+    /// set from the angles after each step taken.
+    /// </summary>
+    public static void Drive(Placement? target, ref Vector3 rotation, int axis, float step, ref float min, ref float max, bool increase, bool decrease)
+    {
+        Order(ref min, ref max);
+        if (target == null) return;
+        if (increase)
+        {
+            Step(ref rotation, axis, step, min, max);
+            target.LocalEulerAngles = rotation;
+        }
+        if (decrease)
+        {
+            Step(ref rotation, axis, -step, min, max);
+            target.LocalEulerAngles = rotation;
+        }
+    }
+
     /// <summary>Whether the enable key is held with the direction key.</summary>
     public static bool Held(GameRuntime runtime, Key enable, Key direction) =>
         runtime.Input.IsHeld(enable) && runtime.Input.IsHeld(direction);

@@ -24,20 +24,6 @@ public sealed class RotateH_1 : Component
         if (target != null) myRotation = target.LocalEulerAngles;
     }
 
-    protected override void OnFrame()
-    {
-        JointAngle.Order(ref minValue, ref maxValue);
-        if (target == null) return;
-        float step = speed * Time.FrameDeltaTime;
-        if (JointAngle.Held(Runtime, KeyAB, KeyFOR))
-        {
-            JointAngle.Step(ref myRotation, (int)myRotAxis, step, minValue, maxValue);
-            target.LocalEulerAngles = myRotation;
-        }
-        if (JointAngle.Held(Runtime, KeyAB, KeyBAK))
-        {
-            JointAngle.Step(ref myRotation, (int)myRotAxis, -step, minValue, maxValue);
-            target.LocalEulerAngles = myRotation;
-        }
-    }
+    protected override void OnFrame() => JointAngle.Drive(target, ref myRotation, (int)myRotAxis, speed * Time.FrameDeltaTime, ref minValue, ref maxValue,
+        JointAngle.Held(Runtime, KeyAB, KeyFOR), JointAngle.Held(Runtime, KeyAB, KeyBAK));
 }

@@ -24,19 +24,7 @@ public sealed class RotateV : Component
 
     protected override void OnFrame()
     {
-        JointAngle.Order(ref minValue, ref maxValue);
-        if (target == null) return;
         float stick = JointAngle.Vertical(_joystick);
-        float step = speed * Time.FrameDeltaTime;
-        if (stick <= -JointAngle.Push)
-        {
-            JointAngle.Step(ref myRotation, (int)myRotAxis, step, minValue, maxValue);
-            target.LocalEulerAngles = myRotation;
-        }
-        if (stick >= JointAngle.Push)
-        {
-            JointAngle.Step(ref myRotation, (int)myRotAxis, -step, minValue, maxValue);
-            target.LocalEulerAngles = myRotation;
-        }
+        JointAngle.Drive(target, ref myRotation, (int)myRotAxis, speed * Time.FrameDeltaTime, ref minValue, ref maxValue, stick <= -JointAngle.Push, stick >= JointAngle.Push);
     }
 }
