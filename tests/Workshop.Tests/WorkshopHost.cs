@@ -15,7 +15,8 @@ public sealed class WorkshopHost : IDisposable
 {
     private readonly LogCapture _log;
 
-    public WorkshopHost(LevelTable<WorkshopFile, MachineRecord>? levels = null)
+    /// <summary>The assembly scene asks for an ad when it opens; tests that do not look at it switch it off with the shop's flag.</summary>
+    public WorkshopHost(LevelTable<WorkshopFile, MachineRecord>? levels = null, bool ads = false)
     {
         ClassStateResets.ResetAll();
         _log = Log.Capture();
@@ -25,6 +26,7 @@ public sealed class WorkshopHost : IDisposable
         registry.Register(MenuGame1Scene.Definition(() => Levels));
         for (int level = 1; level <= WorkshopLevels.MachineCount; level++) registry.Register(AssemblyScene.Definition(level, () => Levels));
         Host = new HeadlessHost(registry, new HostOptions { Installers = [PlatformServices.Install, ShellServices.Install] });
+        if (!ads) Host.Runtime.Store.SetInt(SuppressionFlags.Workshop, 1);
         Host.Load(ShellScenes.Start);
         Host.Step();
     }

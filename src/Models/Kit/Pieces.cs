@@ -145,6 +145,67 @@ public static class Pieces
         Kit.Paint(b, Palette.Orange, () => Shapes.Sphere(b, 0.09f, center: at + new Vector3(0, 0.06f, 0), squashY: 1.2f));
     }
 
+    /// <summary>
+    /// A hydraulic ram in two parts: "<paramref name="name"/>Barrel" hinged on one body and
+    /// "<paramref name="name"/>Rod" hinged on the body it pushes, each reaching along its own +z.
+    /// Nothing aims them: a linkage solver turns each end to look at the other every frame, and
+    /// the rod slides in and out of the barrel as the two hinges come apart.
+    /// </summary>
+    public static (Entity Barrel, Entity Rod) Ram(ModelParts parts, string name, Entity barrelOn, Vector3 barrelAt, Entity rodOn, Vector3 rodAt, float barrelLength, float rodLength, float radius = 0.09f)
+    {
+        string key = FormattableString.Invariant($"{barrelLength:0.###}/{rodLength:0.###}/{radius:0.###}");
+        var barrel = Kit.Part(barrelOn, name + "Barrel", barrelAt, "RamBarrel/" + key, b =>
+        {
+            Kit.Paint(b, Palette.DarkGrey, () => Shapes.Sphere(b, radius * 1.25f));
+            Kit.Paint(b, Palette.Yellow, () => Kit.At(b, new Vector3(0, 0, barrelLength / 2f), () => Shapes.Cylinder(b, radius, barrelLength, bevel: radius * 0.3f), new Vector3(90, 0, 0)));
+        });
+        var rod = Kit.Part(rodOn, name + "Rod", rodAt, "RamRod/" + key, b =>
+        {
+            Kit.Paint(b, Palette.DarkGrey, () => Shapes.Sphere(b, radius * 1.1f));
+            Kit.Paint(b, Palette.Steel, () => Kit.At(b, new Vector3(0, 0, rodLength / 2f), () => Shapes.Cylinder(b, radius * 0.55f, rodLength, bevel: 0.01f), new Vector3(90, 0, 0)));
+        });
+        parts.Add(barrel);
+        parts.Add(rod);
+        // Aimed once as made, so a model that nothing moves shows its ram whole.
+        barrel.Placement.LookAt(rod.Placement.Position, barrel.Placement.Up);
+        rod.Placement.LookAt(barrel.Placement.Position, rod.Placement.Up);
+        return (barrel, rod);
+    }
+
+    /// <summary>
+    /// A named point of a model with nothing drawn, where a game fits something of its own: the
+    /// beacon's dome ("BeaconSeat"), the headlamps ("LampLeft", "LampRight", facing +z), the top
+    /// of the exhaust stack ("ExhaustTop").
+    /// </summary>
+    public static Entity Seat(Entity parent, ModelParts parts, string name, Vector3 at)
+    {
+        var seat = Kit.Empty(parent, name, at);
+        parts.Add(seat);
+        return seat;
+    }
+
+    /// <summary>The seats of a pair of headlamps made by <see cref="Headlights"/> with the same numbers.</summary>
+    public static void LampSeats(Entity parent, ModelParts parts, RoundedBlock on, float y, float halfSpacing)
+    {
+        float front = on.Center.Z + on.Size.Z / 2f + LampProud;
+        Seat(parent, parts, "LampLeft", new Vector3(on.Center.X - halfSpacing, y, front));
+        Seat(parent, parts, "LampRight", new Vector3(on.Center.X + halfSpacing, y, front));
+    }
+
+    /// <summary>
+    /// A rotating beacon's turning cap over the dome of <see cref="Beacon"/>: an orange glass
+    /// with two bright stripes, so that its turn about y shows.
+    /// </summary>
+    public static Entity BeaconCap(Entity seat, string name = "BeaconCap") =>
+        Kit.Part(seat, name, new Vector3(0, 0.06f, 0), "BeaconCap", b =>
+        {
+            Kit.Paint(b, Palette.Orange, () => Shapes.Sphere(b, 0.105f, squashY: 1.2f));
+            Kit.Paint(b, Palette.Light, () =>
+            {
+                Shapes.RoundedBox(b, new Vector3(0.05f, 0.2f, 0.225f), 0.02f, default);
+            });
+        });
+
     /// <summary>An exhaust stack standing on <paramref name="at"/>.</summary>
     public static void Exhaust(MeshBuilder b, Vector3 at, float height)
     {

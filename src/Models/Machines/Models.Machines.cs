@@ -4,15 +4,21 @@ namespace MachinePark;
 
 public static partial class Models
 {
-    /// <summary>A wheel loader. Parts: "Chassis"; "Arm", the lifting arm, hinged at the cab (turn about x); "Bucket", a child of the arm hinged at its tip; four wheels.</summary>
-    public static Entity Loader(Entity parent, Color? paint = null)
+    /// <summary>
+    /// A wheel loader. Parts: "Chassis"; "Arm", the lifting arm, hinged at the cab (turn about x);
+    /// "Bucket", a child of the arm hinged at its tip; four wheels; the seats "BeaconSeat",
+    /// "ExhaustTop", "LampLeft", "LampRight". With <paramref name="rams"/> the arm's lift ram is
+    /// two parts, "LiftRamBarrel" on the chassis and "LiftRamRod" on the arm, for a linkage solver
+    /// to keep aligned.
+    /// </summary>
+    public static Entity Loader(Entity parent, Color? paint = null, bool rams = false)
     {
         var color = paint ?? Palette.Yellow;
         var (root, parts) = Begin(parent, "Loader", new Vector2(2.4f, 4.2f));
-        Named(parts, Kit.Part(root, "Chassis", Vector3.Zero, $"Loader/Chassis/{color}", b =>
+        var nose = new RoundedBlock(new Vector3(0, 0.95f, 0.7f), new Vector3(1.2f, 0.6f, 1.3f), 0.15f);
+        var chassis = Named(parts, Kit.Part(root, "Chassis", Vector3.Zero, $"Loader/Chassis/{color}", b =>
         {
             var engine = new RoundedBlock(new Vector3(0, 1.25f, -0.95f), new Vector3(1.7f, 1.0f, 1.7f), 0.25f);
-            var nose = new RoundedBlock(new Vector3(0, 0.95f, 0.7f), new Vector3(1.2f, 0.6f, 1.3f), 0.15f);
             Kit.Paint(b, color, () =>
             {
                 engine.Build(b);
@@ -30,15 +36,19 @@ public static partial class Models
             Pieces.Beacon(b, new Vector3(0, 2.78f, -0.05f));
             Pieces.Headlights(b, nose, 1.035f, 0.33f, 0.18f);
         }));
-        var arm = Named(parts, Kit.Part(root, "Arm", new Vector3(0, 1.55f, 0.55f), $"Loader/Arm/{color}", b =>
+        Pieces.Seat(root, parts, "BeaconSeat", new Vector3(0, 2.78f, -0.05f));
+        Pieces.Seat(root, parts, "ExhaustTop", new Vector3(0.55f, 2.55f, -1.3f));
+        Pieces.LampSeats(root, parts, nose, 1.035f, 0.33f);
+        var arm = Named(parts, Kit.Part(root, "Arm", new Vector3(0, 1.55f, 0.55f), $"Loader/Arm/{color}{(rams ? "/rams" : "")}", b =>
             Kit.Paint(b, Color.Lerp(color, Palette.Orange, 0.3f), () =>
             {
                 Shapes.RoundedBox(b, new Vector3(0.18f, 0.26f, 2.0f), 0.08f, new Vector3(0.62f, 0, 1.0f));
                 Shapes.RoundedBox(b, new Vector3(0.18f, 0.26f, 2.0f), 0.08f, new Vector3(-0.62f, 0, 1.0f));
                 Shapes.RoundedBox(b, new Vector3(1.4f, 0.2f, 0.2f), 0.08f, new Vector3(0, 0.05f, 1.25f));
-                Kit.Paint(b, Palette.Steel, () => Kit.At(b, new Vector3(0, -0.35f, 0.6f), () => Shapes.Cylinder(b, 0.08f, 1.0f), new Vector3(70, 0, 0)));
+                if (!rams) Kit.Paint(b, Palette.Steel, () => Kit.At(b, new Vector3(0, -0.35f, 0.6f), () => Shapes.Cylinder(b, 0.08f, 1.0f), new Vector3(70, 0, 0)));
             })));
         arm.Placement.LocalEulerAngles = new Vector3(28, 0, 0);
+        if (rams) Pieces.Ram(parts, "LiftRam", chassis, new Vector3(0, 0.8f, 1.3f), arm, new Vector3(0, -0.2f, 1.6f), 0.6f, 1.15f);
         var bucket = Named(parts, Kit.Part(arm, "Bucket", new Vector3(0, 0, 2.0f), "Loader/Bucket", b => Bucket(b, 2.1f, 0.8f, Palette.DarkGrey)));
         bucket.Placement.LocalEulerAngles = new Vector3(-28, 0, 0);
         FourWheels(root, parts, 0.66f, 0.52f, 1.02f, 0.75f, -1.1f, Palette.Yellow);
@@ -48,9 +58,11 @@ public static partial class Models
     /// <summary>
     /// A tracked excavator. Parts: "TrackLeft", "TrackRight" (the undercarriage); "Cab", the
     /// turning upper body (turn about y); "Boom", a child of the cab hinged at its base; "Arm",
-    /// a child of the boom; "Bucket", a child of the arm.
+    /// a child of the boom; "Bucket", a child of the arm; the seats "BeaconSeat" and "ExhaustTop"
+    /// on the cab. With <paramref name="rams"/> the boom's ram is two parts, "BoomRamBarrel" on
+    /// the cab and "BoomRamRod" on the boom, for a linkage solver to keep aligned.
     /// </summary>
-    public static Entity Excavator(Entity parent, Color? paint = null)
+    public static Entity Excavator(Entity parent, Color? paint = null, bool rams = false)
     {
         var color = paint ?? Palette.Orange;
         var (root, parts) = Begin(parent, "Excavator", new Vector2(2.6f, 3.8f));
@@ -71,13 +83,16 @@ public static partial class Models
             Pieces.Exhaust(b, new Vector3(0.8f, 1.3f, -0.9f), 0.5f);
             Pieces.Beacon(b, new Vector3(-0.5f, 2.05f, 0.35f));
         }));
+        Pieces.Seat(cab, parts, "BeaconSeat", new Vector3(-0.5f, 2.05f, 0.35f));
+        Pieces.Seat(cab, parts, "ExhaustTop", new Vector3(0.8f, 1.8f, -0.9f));
         var accent = Color.Lerp(color, Palette.Yellow, 0.45f);
-        var boom = Named(parts, Kit.Part(cab, "Boom", new Vector3(0.38f, 0.85f, 0.75f), $"Excavator/Boom/{accent}", b =>
+        var boom = Named(parts, Kit.Part(cab, "Boom", new Vector3(0.38f, 0.85f, 0.75f), $"Excavator/Boom/{accent}{(rams ? "/rams" : "")}", b =>
         {
             Kit.Paint(b, accent, () => Shapes.RoundedBox(b, new Vector3(0.36f, 0.42f, 2.6f), 0.14f, new Vector3(0, 0, 1.2f)));
-            Kit.Paint(b, Palette.Steel, () => Kit.At(b, new Vector3(0, -0.35f, 0.8f), () => Shapes.Cylinder(b, 0.08f, 1.3f), new Vector3(80, 0, 0)));
+            if (!rams) Kit.Paint(b, Palette.Steel, () => Kit.At(b, new Vector3(0, -0.35f, 0.8f), () => Shapes.Cylinder(b, 0.08f, 1.3f), new Vector3(80, 0, 0)));
         }));
         boom.Placement.LocalEulerAngles = new Vector3(-38, 0, 0);
+        if (rams) Pieces.Ram(parts, "BoomRam", cab, new Vector3(0.38f, 0.45f, 0.95f), boom, new Vector3(0, -0.25f, 1.1f), 0.8f, 0.8f);
         var arm = Named(parts, Kit.Part(boom, "Arm", new Vector3(0, 0, 2.4f), $"Excavator/Arm/{accent}", b =>
             Kit.Paint(b, accent, () => Shapes.RoundedBox(b, new Vector3(0.3f, 0.34f, 1.8f), 0.12f, new Vector3(0, 0, 0.85f)))));
         arm.Placement.LocalEulerAngles = new Vector3(95, 0, 0);
@@ -91,11 +106,11 @@ public static partial class Models
     {
         var color = paint ?? Palette.Yellow;
         var (root, parts) = Begin(parent, "Bulldozer", new Vector2(2.8f, 4.0f));
+        var hood = new RoundedBlock(new Vector3(0, 1.15f, -0.15f), new Vector3(1.3f, 0.9f, 2.7f), 0.22f);
         Pieces.Track(root, parts, "TrackLeft", new Vector3(-0.9f, 0, -0.2f), 3.0f, 0.8f, 0.6f, Palette.DarkGrey, outerIsRight: false);
         Pieces.Track(root, parts, "TrackRight", new Vector3(0.9f, 0, -0.2f), 3.0f, 0.8f, 0.6f, Palette.DarkGrey, outerIsRight: true);
         Named(parts, Kit.Part(root, "Chassis", Vector3.Zero, $"Bulldozer/Chassis/{color}", b =>
         {
-            var hood = new RoundedBlock(new Vector3(0, 1.15f, -0.15f), new Vector3(1.3f, 0.9f, 2.7f), 0.22f);
             Kit.Paint(b, color, () =>
             {
                 hood.Build(b);
@@ -111,6 +126,9 @@ public static partial class Models
             Pieces.Beacon(b, new Vector3(0, 2.76f, -0.75f));
             Pieces.Headlights(b, hood, 1.34f, 0.3f, 0.16f);
         }));
+        Pieces.Seat(root, parts, "BeaconSeat", new Vector3(0, 2.76f, -0.75f));
+        Pieces.Seat(root, parts, "ExhaustTop", new Vector3(0.4f, 2.35f, 0.6f));
+        Pieces.LampSeats(root, parts, hood, 1.34f, 0.3f);
         var blade = Named(parts, Kit.Part(root, "Blade", new Vector3(0, 0.7f, 0.9f), $"Bulldozer/Blade/{color}", b =>
         {
             Kit.Paint(b, Palette.DarkGrey, () =>
@@ -141,9 +159,9 @@ public static partial class Models
     {
         var color = paint ?? Palette.Yellow;
         var (root, parts) = Begin(parent, "MobileCrane", new Vector2(2.4f, 5.6f));
+        var frame = new RoundedBlock(new Vector3(0, 0.65f, 0), new Vector3(1.5f, 0.35f, 5.2f), 0.1f);
         Named(parts, Kit.Part(root, "Chassis", Vector3.Zero, $"MobileCrane/Chassis/{color}", b =>
         {
-            var frame = new RoundedBlock(new Vector3(0, 0.65f, 0), new Vector3(1.5f, 0.35f, 5.2f), 0.1f);
             Kit.Paint(b, Palette.DarkGrey, () => frame.Build(b));
             Kit.Paint(b, color, () => Shapes.RoundedBox(b, new Vector3(2.1f, 0.35f, 4.2f), 0.12f, new Vector3(0, 0.98f, -0.45f)));
             Pieces.Cab(b, new Vector3(0.25f, 1.35f, 2.15f), new Vector3(1.5f, 1.1f, 0.95f), color, radius: 0.2f);
@@ -163,6 +181,7 @@ public static partial class Models
                 }
             });
         }));
+        Pieces.LampSeats(root, parts, frame, 0.65f, 0.5f);
         float r = 0.44f;
         Pieces.Wheel(root, parts, "WheelFrontLeft", new Vector3(-0.92f, r, 1.7f), r, 0.38f, Palette.LightGrey);
         Pieces.Wheel(root, parts, "WheelFrontRight", new Vector3(0.92f, r, 1.7f), r, 0.38f, Palette.LightGrey);
@@ -237,6 +256,8 @@ public static partial class Models
             Pieces.Beacon(b, new Vector3(0, 2.82f, -0.6f));
             Pieces.Exhaust(b, new Vector3(0.6f, 1.65f, -1.3f), 0.7f);
         }));
+        Pieces.Seat(root, parts, "BeaconSeat", new Vector3(0, 2.82f, -0.6f));
+        Pieces.Seat(root, parts, "ExhaustTop", new Vector3(0.6f, 2.35f, -1.3f));
         Named(parts, Kit.Part(root, "Drum", new Vector3(0, 0.62f, 1.15f), "RoadRoller/Drum", b =>
         {
             Kit.At(b, Vector3.Zero, () =>
@@ -255,9 +276,9 @@ public static partial class Models
     {
         var color = paint ?? Palette.Green;
         var (root, parts) = Begin(parent, "Tractor", new Vector2(2.3f, 3.6f));
+        var hood = new RoundedBlock(new Vector3(0, 1.05f, 0.75f), new Vector3(0.95f, 0.85f, 1.9f), 0.25f);
         Named(parts, Kit.Part(root, "Chassis", Vector3.Zero, $"Tractor/Chassis/{color}", b =>
         {
-            var hood = new RoundedBlock(new Vector3(0, 1.05f, 0.75f), new Vector3(0.95f, 0.85f, 1.9f), 0.25f);
             Kit.Paint(b, color, () =>
             {
                 hood.Build(b);
@@ -281,6 +302,9 @@ public static partial class Models
             Pieces.Headlights(b, hood, 1.19f, 0.16f, 0.16f);
             Pieces.Beacon(b, new Vector3(0.5f, 2.6f, -0.6f));
         }));
+        Pieces.Seat(root, parts, "BeaconSeat", new Vector3(0.5f, 2.6f, -0.6f));
+        Pieces.Seat(root, parts, "ExhaustTop", new Vector3(0.3f, 2.35f, 1.25f));
+        Pieces.LampSeats(root, parts, hood, 1.19f, 0.16f);
         FourWheels(root, parts, 0.45f, 0.32f, 0.72f, 1.1f, -0.8f, Palette.Yellow, rearRadius: 0.8f, rearWidth: 0.5f, rearX: 0.95f);
         return root;
     }

@@ -35,6 +35,7 @@ public static partial class Models
         var binColor = bin ?? Palette.Yellow;
         var (root, parts) = Begin(parent, "DumpTruck", new Vector2(2.3f, 4.4f));
         Named(parts, Kit.Part(root, "Chassis", Vector3.Zero, $"DumpTruck/Chassis/{cabColor}", b => TruckFront(b, cabColor, 3.9f)));
+        TruckFrontSeats(root, parts, 3.9f);
         var body = Named(parts, Kit.Part(root, "Body", new Vector3(0, 0.82f, -1.85f), $"DumpTruck/Body/{binColor}", b =>
         {
             var rightWall = new RoundedBlock(new Vector3(0.93f, 0.55f, 1.4f), new Vector3(0.14f, 0.95f, 2.7f), 0.06f);
@@ -71,6 +72,7 @@ public static partial class Models
         var cabColor = cab ?? Palette.Blue;
         var (root, parts) = Begin(parent, "FlatbedTruck", new Vector2(2.3f, 4.4f));
         Named(parts, Kit.Part(root, "Chassis", Vector3.Zero, $"FlatbedTruck/Chassis/{cabColor}", b => TruckFront(b, cabColor, 3.9f)));
+        TruckFrontSeats(root, parts, 3.9f);
         var bed = Named(parts, Kit.Part(root, "Bed", new Vector3(0, 0.88f, -0.5f), "FlatbedTruck/Bed", b =>
         {
             Kit.Paint(b, Palette.Wood, () => Shapes.RoundedBox(b, new Vector3(2.0f, 0.16f, 2.8f), 0.05f, new Vector3(0, 0.08f, 0)));
@@ -105,6 +107,7 @@ public static partial class Models
                 Shapes.Cone(b, 0.35f, 0.4f, topRadius: 0.15f, baseCenter: new Vector3(0, 1.75f, -1.95f));
             });
         }));
+        TruckFrontSeats(root, parts, 4.1f);
         var drum = Named(parts, Kit.Part(root, "Drum", new Vector3(0, 1.95f, -0.6f), $"ConcreteMixer/Drum/{cabColor}", b =>
         {
             // Lathed about y, then laid along z; alternating wedges make the turning show.
@@ -124,6 +127,15 @@ public static partial class Models
         return root;
     }
 
+    /// <summary>The seats of <see cref="TruckFront"/>'s beacon, exhaust and headlamps.</summary>
+    private static void TruckFrontSeats(Entity root, ModelParts parts, float length)
+    {
+        float cabZ = length / 2f - 0.68f;
+        Pieces.Seat(root, parts, "BeaconSeat", new Vector3(0.6f, 2.12f, cabZ));
+        Pieces.Seat(root, parts, "ExhaustTop", new Vector3(-0.88f, 2.35f, cabZ - 0.68f));
+        Pieces.LampSeats(root, parts, new RoundedBlock(new Vector3(0, 1.38f, cabZ), new Vector3(1.95f, 1.3f, 1.15f), 0.24f), 1.14f, 0.6f);
+    }
+
     /// <summary>Frame, cab, bumper and lamps shared by the trucks; the cab sits at the front (+z).</summary>
     private static void TruckFront(MeshBuilder b, Color cab, float length)
     {
@@ -138,6 +150,7 @@ public static partial class Models
         // Grille and lamps share the flat of the cab's face between its rounded bottom edge and the windscreen.
         Kit.Paint(b, Palette.DarkGrey, () => Shapes.SeatedTile(b, cabBody, BoxSides.Front, new Vector3(0, 1.14f, 0), new Vector3(0.9f, 0.3f, 0), 0.03f, 0.04f));
         Pieces.Headlights(b, cabBody, 1.14f, 0.6f, 0.2f);
+        // TruckFrontSeats names the beacon, exhaust and lamps by these same numbers.
         Pieces.Beacon(b, new Vector3(0.6f, 2.12f, cabZ));
         Pieces.Exhaust(b, new Vector3(-0.88f, 1.2f, cabZ - 0.68f), 1.15f);
         // Mudguards over the front wheels.

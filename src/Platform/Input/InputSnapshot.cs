@@ -14,6 +14,9 @@ public sealed class InputSnapshot
     private IReadOnlySet<int> _fingersOverWidget = NoFingers;
     private IReadOnlySet<int> _fingersHeldByWidget = NoFingers;
     private bool _pointerOverWidget;
+    private IReadOnlySet<Key> _keysHeld = EmptyKeys;
+    private IReadOnlySet<Key> _keysPressed = EmptyKeys;
+    private IReadOnlySet<Key> _keysReleased = EmptyKeys;
 
     public IReadOnlyList<Touch> Touches { get; init; } = [];
 
@@ -30,9 +33,9 @@ public sealed class InputSnapshot
     /// </summary>
     public bool HasPointer { get; init; }
 
-    public IReadOnlySet<Key> KeysHeld { get; init; } = EmptyKeys;
-    public IReadOnlySet<Key> KeysPressed { get; init; } = EmptyKeys;
-    public IReadOnlySet<Key> KeysReleased { get; init; } = EmptyKeys;
+    public IReadOnlySet<Key> KeysHeld { get => _keysHeld; init => _keysHeld = value; }
+    public IReadOnlySet<Key> KeysPressed { get => _keysPressed; init => _keysPressed = value; }
+    public IReadOnlySet<Key> KeysReleased { get => _keysReleased; init => _keysReleased = value; }
 
     /// <summary>Named axes: "Horizontal", "Vertical", "Mouse X", "Mouse Y", "Mouse ScrollWheel".</summary>
     public IReadOnlyDictionary<string, float> Axes { get; init; } = EmptyAxes;
@@ -81,6 +84,16 @@ public sealed class InputSnapshot
         copy._fingersOverWidget = over;
         copy._fingersHeldByWidget = held;
         copy._pointerOverWidget = pointerOver;
+        return copy;
+    }
+
+    /// <summary>A copy with other keys held, pressed and released (keys that widgets hold, <see cref="WidgetKeys"/>).</summary>
+    internal InputSnapshot WithKeys(IReadOnlySet<Key> held, IReadOnlySet<Key> pressed, IReadOnlySet<Key> released)
+    {
+        var copy = (InputSnapshot)MemberwiseClone();
+        copy._keysHeld = held;
+        copy._keysPressed = pressed;
+        copy._keysReleased = released;
         return copy;
     }
 

@@ -18,8 +18,8 @@ public static class MachineKinds
         new("MobileCrane", (p, c) => Models.MobileCrane(p, c),
             ["Chassis", "Turret", "Boom", "BoomExtension", "Hook", "WheelFrontLeft", "WheelFrontRight", "WheelSecondLeft", "WheelSecondRight",
              "WheelThirdLeft", "WheelThirdRight", "WheelRearLeft", "WheelRearRight"]),
-        new("Excavator", (p, c) => Models.Excavator(p, c), ["Undercarriage", "TrackLeft", "TrackRight", "Cab", "Boom", "Arm", "Bucket"]),
-        new("Loader", (p, c) => Models.Loader(p, c), ["Chassis", "Arm", "Bucket", .. FourWheels]),
+        new("Excavator", (p, c) => Models.Excavator(p, c), ["Undercarriage", "TrackLeft", "TrackRight", "Cab", "Boom", "Arm", "Bucket"], (p, c) => Models.Excavator(p, c, rams: true)),
+        new("Loader", (p, c) => Models.Loader(p, c), ["Chassis", "Arm", "Bucket", .. FourWheels], (p, c) => Models.Loader(p, c, rams: true)),
         new("RoadRoller", (p, c) => Models.RoadRoller(p, c), ["Chassis", "Drum", "WheelRearLeft", "WheelRearRight"]),
         new("Tractor", (p, c) => Models.Tractor(p, c), ["Chassis", .. FourWheels]),
         new("ConcreteMixer", (p, c) => Models.ConcreteMixer(p, c), ["Chassis", "Drum", .. SixWheels]),
@@ -50,11 +50,11 @@ public static class MachineKinds
     public static MachineKind? Find(string? name) => All.FirstOrDefault(k => string.Equals(k.Name, name, StringComparison.Ordinal));
 
     /// <summary>Builds a record's machine under <paramref name="parent"/>: its kind in its paint.</summary>
-    public static Entity Make(MachineRecord record, Entity parent)
+    public static Entity Make(MachineRecord record, Entity parent, bool working = false)
     {
         var kind = Find(record.Model) ?? throw new InvalidOperationException($"No machine kind '{record.Model}'.");
         Color? paint = record.Paint != null && Paints.TryGetValue(record.Paint, out var c) ? c : null;
-        return kind.Make(parent, paint);
+        return working ? kind.Working(parent, paint) : kind.Make(parent, paint);
     }
 
     private static Entity Scaled(Entity model, float scale)

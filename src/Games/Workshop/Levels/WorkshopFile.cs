@@ -55,4 +55,7 @@ public sealed class MachineRecord
 
     /// <summary>The bot's order of installing them: every part once.</summary>
     public List<string>? Solution { get; init; }
+
+    /// <summary>The joints that move once the machine is built, at least one.</summary>
+    public List<MechanismRecord?>? Mechanisms { get; init; }
 }

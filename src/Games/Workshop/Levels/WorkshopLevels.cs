@@ -67,6 +67,7 @@ public sealed class WorkshopLevels : LevelRules<WorkshopFile, MachineRecord, Mac
         CheckParts(record, kind, check);
         CheckSolution(record, check);
         CheckOwnLook(file, level, record, check);
+        MechanismChecks.Check(record, kind, check);
         return check.Ok ? record : null;
     }
 

@@ -60,7 +60,7 @@ public static class AssemblyScene
         if (Backdrops.Find(record.Backdrop) is { } fon) scene.Runtime.Spawn(fon, stand);
         Models.Turntable(Kit.Empty(stand, "Plate", Vector3.Zero), Palette.Yellow).Placement.LocalScale = new Vector3(1.25f, 1f, 1.25f);
         var machineRoot = Kit.Empty(stand, MachineName, new Vector3(0f, MenuMachineTemplate.PlateTop, 0f), new Vector3(0f, record.Yaw, 0f));
-        var model = MachineKinds.Make(record, machineRoot);
+        var model = MachineKinds.Make(record, machineRoot, working: true);
         var parts = model.GetComponent<ModelParts>()!;
         var kind = MachineKinds.Find(record.Model)!;
 
@@ -103,13 +103,13 @@ public static class AssemblyScene
         var menuPanel = MenuPanel(scene, level);
         var controlPanel = scene.AddWidget<Panel>("Control panel", p =>
         {
-            // Room for the operator controls; it shows nothing of its own.
+            // The operator controls; it shows nothing of its own.
             p.Color = new Color(1f, 1f, 1f, 0f);
             p.Shadow = false;
             p.BlocksPointer = false;
-            p.Place(Anchors.BottomLeft, new Vector2(40f, 40f), new Vector2(520f, 420f));
+            p.Place(Anchors.BottomLeft, new Vector2(40f, 40f), new Vector2(620f, 500f));
         });
-        scene.CreateEntity("InstallPartsSizeView").AddComponent<InstallPartsSizeView>(v =>
+        var progress = scene.CreateEntity("InstallPartsSizeView").AddComponent<InstallPartsSizeView>(v =>
         {
             v._draggableUIObject = icons;
             v.uiFillImage = fill;
@@ -122,6 +122,7 @@ public static class AssemblyScene
             v._panelColor = colorPanel;
             v.moveCame = rig.Placement;
         });
+        MachineWorks.Fit(scene, record, model, parts, controlPanel.Entity, progress, sun, pivot, tray);
     }
 
     /// <summary>The pieces of a part that are no parts of their own, below it (a track's road wheels).</summary>

@@ -1,0 +1,38 @@
+namespace MachinePark.Workshop;
+
+/// <summary>The pictures of the operator controls, drawn in the icon square.</summary>
+public static class ControlIcons
+{
+    public static readonly Icon Up = Icon.Add("Workshop up", new IconDrawing()
+        .Polygon([new(128, 36), new(224, 150), new(32, 150)], 14)
+        .Box(92, 140, 72, 80, 12));
+
+    public static readonly Icon Down = Icon.Add("Workshop down", new IconDrawing()
+        .Polygon([new(128, 220), new(224, 106), new(32, 106)], 14)
+        .Box(92, 36, 72, 80, 12));
+
+    public static readonly Icon Horn = Icon.Add("Workshop horn", new IconDrawing()
+        .Polygon([new(40, 100), new(100, 100), new(200, 40), new(200, 216), new(100, 156), new(40, 156)], 10)
+        .Ring(new(200, 128), 30, 44, -60, 60));
+
+    public static readonly Icon Sun = Icon.Add("Workshop sun", new IconDrawing()
+        .Circle(new(128, 128), 52)
+        .Line(new(128, 18), new(128, 52), 20).Line(new(128, 204), new(128, 238), 20)
+        .Line(new(18, 128), new(52, 128), 20).Line(new(204, 128), new(238, 128), 20)
+        .Line(new(50, 50), new(72, 72), 20).Line(new(184, 184), new(206, 206), 20)
+        .Line(new(206, 50), new(184, 72), 20).Line(new(72, 184), new(50, 206), 20));
+
+    public static readonly Icon Moon = Icon.Add("Workshop moon", new IconDrawing()
+        .Ring(new(128, 128), 0, 96, 40, 320)
+        .Star(new(196, 70), 28, 12));
+
+    public static readonly Icon Motor = Icon.Add("Workshop motor", new IconDrawing()
+        .Box(44, 84, 150, 110, 22)
+        .Box(88, 44, 62, 44, 10)
+        .Box(194, 110, 34, 58, 10)
+        .Circle(new(72, 214), 18).Circle(new(166, 214), 18));
+
+    public static readonly Icon Tilt = Icon.Add("Workshop tilt", new IconDrawing()
+        .Ring(new(128, 128), 62, 96, 30, 300)
+        .Polygon([new(214, 96), new(238, 176), new(170, 150)], 8));
+}
