@@ -32,7 +32,17 @@ public class LevelDataTests
     {
         if (entry == 0) return;
         using var game = new SandBallsHost().Open(entry);
+        var world = PhysicsWorld2D.Of(game.Runtime);
+        long frames = game.Host.Frames, steps = world.StepCount;
+        float seconds = game.Runtime.Time.Time;
         game.Host.Step(300);
+        // Five seconds of the game's clock and of the flat world really passed, with every ball still in play.
+        Assert.Equal(frames + 300, game.Host.Frames);
+        Assert.InRange(game.Runtime.Time.Time - seconds, 4.99f, 5.01f);
+        Assert.InRange(world.StepCount - steps, 249, 251);
+        var balls = game.Runtime.FindComponents<BallsG8Contact>().ToList();
+        Assert.Equal(SandBallsLevels.Shipped.Level(entry)!.Balls.Count, balls.Count);
+        Assert.All(balls, b => Assert.True(b.GetComponent<Body2D>()!.InWorld));
         Assert.Equal(LevelOutcome.Undecided, game.Outcome);
         Assert.Equal(0, game.Manager.countBallComplete + game.Manager.countBallRestart);
         Assert.Empty(game.Errors);
@@ -55,18 +65,54 @@ public class PlaythroughTests
     }
 
     [Fact]
-    public void The_go_button_does_nothing_before_enough_balls_are_in_and_the_level_ends_once()
+    public void Tapping_where_the_go_button_sits_before_it_shows_leaves_the_truck_where_it_is()
     {
         using var game = new SandBallsHost().Open(1);
-        game.Manager.MoveTruck();
-        Assert.False(game.Manager.truckMove);
-        Assert.Equal(LevelOutcome.Won, game.Host.PlayWithBot(new SandBallsModule().CreateBot(1)));
-        game.Manager.LevelRestart();
-        game.Manager.MoveFinish();
+        Assert.False(game.Host.CanClick(SandBallsScene.GoButtonName));
+        var truck = game.Entity(TruckBuilder.Name);
+        var at = truck.Placement.Position;
+        game.Host.Tap(game.GoButton.GetComponent<Button>()!.ScreenCenter);
+        game.Host.Step(60);
+        Assert.Equal(at, truck.Placement.Position);
+        Assert.Equal(0, game.Count("MOTOR"));
+        Assert.Equal(LevelOutcome.Undecided, game.Outcome);
+    }
+
+    [Fact]
+    public void Balls_lost_once_the_go_button_shows_end_nothing_and_the_level_is_won_once()
+    {
+        // Level 5 has two pockets of two: the left one dug into the truck brings the go button; the right one is dug out beside it.
+        using var game = new SandBallsHost().Open(5);
+        var strokes = SandBallsLevels.Shipped.Level(5)!.Strokes;
+        var aside = strokes[1].Select((p, i) => i == strokes[1].Count - 1 ? new[] { p[0] + LosingStrokes.Aside, p[1] } : p).ToList();
+        game.Host.PlayWithBot(new SandBallsBot([strokes[0], aside], pressesGo: false),
+            () => game.Manager.countBallRestart >= 2 && game.Manager.FinishShown, "the right pocket's balls to be lost after the go button shows");
+        Assert.Equal(2, game.Manager.countBallComplete);
+        Assert.Equal(LevelOutcome.Undecided, game.Outcome);
+        Assert.False(game.Entity("RestartPanel").ActiveWithParents);
+
+        game.Host.Click(SandBallsScene.GoButtonName);
+        Assert.Equal(LevelOutcome.Won, game.Host.RunToOutcome(600, "the truck to drive off"));
+        var goSpot = game.GoButton.GetComponent<Button>()!.ScreenCenter;
+        game.Host.Tap(goSpot);
+        game.Host.Step(120);
         Assert.Equal(LevelOutcome.Won, game.Outcome);
+        Assert.True(game.Entity("LevelCompletePanel").ActiveWithParents);
         Assert.False(game.Entity("RestartPanel").ActiveWithParents);
         Assert.False(game.GoButton.ActiveWithParents);
         Assert.Equal(1, game.Count("COIN"));
+        Assert.Equal(1, game.Count("MOTOR"));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void The_bot_wins_every_level_through_the_runner()
+    {
+        using var game = new SandBallsHost();
+        var output = new StringWriter();
+        var results = new BotRunner(game.Host, new SandBallsModule(), output).Run(Enumerable.Range(1, GameLevels.SandBalls.LastLevel));
+        Assert.True(results.All(r => r.Won), output.ToString());
+        Assert.EndsWith($"bot: won {GameLevels.SandBalls.LastLevel} of {GameLevels.SandBalls.LastLevel} levels", output.ToString().TrimEnd(), StringComparison.Ordinal);
     }
 }
 

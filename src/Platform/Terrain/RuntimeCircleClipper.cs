@@ -29,6 +29,7 @@ public sealed class RuntimeCircleClipper : Component, IClip
 
     private readonly Dictionary<int, Vector2> _lastCut = [];
     private readonly HashSet<int> _widgetFingers = [];
+    private readonly HashSet<int> _down = [];
     private bool _stroke;
 
     protected override void OnCreated()
@@ -51,16 +52,18 @@ public sealed class RuntimeCircleClipper : Component, IClip
             {
                 _lastCut.Remove(finger);
                 _widgetFingers.Remove(finger);
+                _down.Remove(finger);
                 continue;
             }
-            bool first = !_lastCut.ContainsKey(finger);
+            bool arrived = _down.Add(finger);
             if (_widgetFingers.Contains(finger) || input.IsHeldByWidget(finger) || input.IsPointerOverWidget(finger))
             {
                 // A finger that began on a widget belongs to it until it lifts; one passing over a widget starts afresh after it.
-                if (first || touch.Phase == TouchPhase.Began) _widgetFingers.Add(finger);
+                if (arrived || touch.Phase == TouchPhase.Began) _widgetFingers.Add(finger);
                 _lastCut.Remove(finger);
                 continue;
             }
+            bool first = !_lastCut.ContainsKey(finger);
             if (TerrainPoint(touch.Position) is not { } point) continue;
             touchPhase = touch.Phase;
             if (first)
@@ -85,7 +88,7 @@ public sealed class RuntimeCircleClipper : Component, IClip
             _lastCut[finger] = point;
         }
         // A finger the snapshot no longer lists has lifted.
-        if (_lastCut.Count > input.Touches.Count || _widgetFingers.Count > input.Touches.Count) ForgetLifted(input);
+        if (_down.Count > input.Touches.Count) ForgetLifted(input);
     }
 
     /// <summary>The finger's point on the terrain's plane, relative to the terrain; null when it is not usable.</summary>
@@ -112,6 +115,7 @@ public sealed class RuntimeCircleClipper : Component, IClip
         var down = input.Touches.Select(t => t.FingerId).ToHashSet();
         foreach (var finger in _lastCut.Keys.Where(f => !down.Contains(f)).ToArray()) _lastCut.Remove(finger);
         _widgetFingers.RemoveWhere(f => !down.Contains(f));
+        _down.RemoveWhere(f => !down.Contains(f));
     }
 
     public ClipBounds GetBounds()

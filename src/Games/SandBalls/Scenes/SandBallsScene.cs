@@ -129,12 +129,10 @@ public static class SandBallsScene
         if (level is not { Hint: { Length: 2 } h, Terrain: { } t }) return (null, null);
         var at = new Vector3(t.Position[0] + h[0], t.Position[1] + h[1], -1.5f);
         var hand = scene.CreateEntity("HandHint");
-        hand.Placement.Position = at + new Vector3(0.9f, 0f, 0f);
-        Kit.Show(hand, "SandBalls/Hand", b => Kit.Paint(b, Palette.White, () =>
-        {
-            Shapes.RoundedBox(b, new Vector3(0.26f, 0.8f, 0.26f), 0.12f, new Vector3(0f, 0.4f, 0f), 2);
-            Shapes.RoundedBox(b, new Vector3(0.8f, 0.65f, 0.42f), 0.2f, new Vector3(0.24f, 1.0f, 0f), 2);
-        }));
+        hand.Placement.Position = at + new Vector3(0.55f, -1.1f, 0f);
+        hand.Placement.EulerAngles = new Vector3(0f, 0f, -25f);
+        hand.Placement.LocalScale = new Vector3(1.7f);
+        PointingHand.Build(hand);
         hand.SetActive(false);
         var arrow = scene.CreateEntity("ArrowHint");
         arrow.Placement.Position = at + new Vector3(0f, 1.2f, 0f);

@@ -1,0 +1,150 @@
+using System.Diagnostics;
+using MachinePark.Platform;
+using MachinePark.Platform.Testing;
+using MachinePark.Platform.Raylib;
+using MachinePark.SandBalls;
+using MachinePark.Shell;
+
+namespace MachinePark.Bench.SandBalls;
+
+/// <summary>
+/// The sand balls game on its heaviest level (the most balls on the largest slab) while a child
+/// digs without stopping: game logic, flat physics and terrain rebuilds per frame headless, the
+/// whole window frame, and what one finger-sized cut of fresh sand costs on its own.
+/// </summary>
+public sealed class SandBallsBenchmark : IBenchmark
+{
+    public const double HeadlessBudgetMs = 2.0;
+    public const double FrameBudgetMs = 1000.0 / 60.0;
+
+    /// <summary>A cut may take an eighth of the headless frame: four fingers digging at once leave half of it to the game and physics.</summary>
+    public const double CutBudgetMs = HeadlessBudgetMs / 8.0;
+
+    public string Name => "sandballs";
+
+    public IEnumerable<Figure> Run()
+    {
+        var levels = SandBallsLevels.Shipped;
+        int heaviest = Heaviest(levels);
+        string level = $"level {heaviest}";
+
+        double digging, cut;
+        using (var host = new HeadlessHost(Registry(levels), new HostOptions { Installers = [PlatformServices.Install, ShellServices.Install] }))
+        {
+            var finger = new DiggingFinger();
+            Open(host.Runtime, heaviest);
+            digging = Measure.MedianMilliseconds(() =>
+            {
+                if (finger.Done || LevelProgress.IsDecided(host.Runtime)) Restart(host.Runtime, heaviest, finger);
+                host.Feed(finger.Sample(host.Runtime));
+                host.Step();
+            }, warmup: 60, samples: 900);
+            cut = CutCost(host.Runtime, heaviest);
+        }
+        yield return new Figure($"sand balls {level}, headless frame while a finger digs", digging, "ms", HeadlessBudgetMs);
+        yield return new Figure($"sand balls {level}, one finger-sized cut of fresh sand", cut, "ms", CutBudgetMs);
+
+        if (!DisplayCheck.HasDisplay())
+        {
+            yield return new Figure($"sand balls {level}, window frame (no display)", double.NaN, "ms", FrameBudgetMs, DisplayCheck.NoDisplayMessage);
+            yield break;
+        }
+        double window;
+        string note;
+        using (var host = new WindowHost(Registry(levels), new WindowOptions
+        {
+            Width = 1280,
+            Height = 720,
+            FixedFrameSeconds = 1f / 60f,
+            Title = "Sand balls benchmark",
+            Host = new HostOptions { Installers = [PlatformServices.Install, ShellServices.Install] },
+        }))
+        {
+            var finger = new DiggingFinger();
+            host.Input.Source = finger;
+            Open(host.Runtime, heaviest);
+            host.RunFrames(10);
+            window = Measure.MedianMilliseconds(() =>
+            {
+                if (finger.Done || LevelProgress.IsDecided(host.Runtime)) Restart(host.Runtime, heaviest, finger);
+                host.Frame();
+            }, warmup: 60, samples: 600);
+            var pass = host.Runtime.Services.Get<WorldPass>();
+            note = $"{pass.SurfacesDrawn} surfaces in {pass.DrawCalls} draw calls";
+        }
+        yield return new Figure($"sand balls {level}, window frame at 1280x720 while a finger digs", window, "ms", FrameBudgetMs, note);
+    }
+
+    /// <summary>The level with the most balls, and of those the largest slab.</summary>
+    public static int Heaviest(LevelTable<SandBallsFile, LevelPlan> levels) =>
+        Enumerable.Range(1, GameLevels.SandBalls.LastLevel)
+            .Where(i => levels.Level(i)?.Terrain != null)
+            .MaxBy(i => levels.Level(i)!.Balls.Count * 10000 + levels.Level(i)!.Terrain!.Columns * levels.Level(i)!.Terrain!.Rows);
+
+    /// <summary>
+    /// Cuts finger-sized circles across a fresh slab, row by row, each timed alone; the slab is
+    /// built again (untimed) once every row has been cut, so every cut meets sand.
+    /// </summary>
+    private static double CutCost(GameRuntime runtime, int level)
+    {
+        const int Samples = 600;
+        var times = new List<double>(Samples);
+        var sw = new Stopwatch();
+        while (times.Count < Samples)
+        {
+            Open(runtime, level);
+            runtime.Frame(1f / 60f);
+            var terrain = runtime.FindComponent<DestructibleTerrain>()!;
+            var finger = runtime.FindComponent<RuntimeCircleClipper>()!;
+            for (float y = terrain.height - 0.5f; y > 0f && times.Count < Samples; y -= finger.diameter)
+            {
+                for (float x = 0.5f; x < terrain.width && times.Count < Samples; x += finger.diameter)
+                {
+                    var clip = new Spot(new System.Numerics.Vector2(x, y), finger.radius, finger.segmentCount);
+                    sw.Restart();
+                    terrain.ExecuteClip(clip);
+                    times.Add(sw.Elapsed.TotalMilliseconds);
+                }
+            }
+        }
+        times.Sort();
+        return times[times.Count / 2];
+    }
+
+    private static SceneRegistry Registry(LevelTable<SandBallsFile, LevelPlan> levels)
+    {
+        var registry = new SceneRegistry();
+        foreach (var s in ShellScenes.All) registry.Register(s);
+        registry.Register(SandBallsScene.Name, s => SandBallsScene.Build(s, levels));
+        return registry;
+    }
+
+    private static void Open(GameRuntime runtime, int level)
+    {
+        if (runtime.CurrentScene.Name != ShellScenes.Start)
+        {
+            runtime.LoadSceneNow(ShellScenes.Start);
+            runtime.Frame(1f / 60f);
+        }
+        runtime.Store.SetInt(GameLevels.SandBalls.Key, level);
+        runtime.LoadSceneNow(SandBallsScene.Name);
+    }
+
+    private static void Restart(GameRuntime runtime, int level, DiggingFinger finger)
+    {
+        runtime.Store.SetInt(GameLevels.SandBalls.Key, level);
+        runtime.LoadSceneNow(SandBallsScene.Name);
+        finger.Reset();
+    }
+
+    /// <summary>A circle cut at one spot of the slab.</summary>
+    private sealed class Spot(System.Numerics.Vector2 at, float radius, int segments) : IClip
+    {
+        public ClipBounds GetBounds() => new(at - new System.Numerics.Vector2(radius), at + new System.Numerics.Vector2(radius));
+
+        public Clipper2Lib.Path64 GetVertices() => VectorEx.Circle(at, radius, segments);
+
+        public bool CheckBlockOverlapping(System.Numerics.Vector2 p, float size) =>
+            MathF.Abs(p.X - at.X) - radius - size / 2f < 0f && MathF.Abs(p.Y - at.Y) - radius - size / 2f < 0f;
+    }
+}
