@@ -27,12 +27,12 @@ public sealed class BoxTests
         host.TapBox(0);
 
         Assert.Null(host.Runtime.Find("Box 1"));
-        var puff = host.Runtime.Find(BurstBuilder.Name);
+        var puff = host.Runtime.Find(BurstTemplate.Name);
         Assert.NotNull(puff);
         Assert.True(puff.GetComponent<ParticleEmitter>()!.ParticleCount > 0);
         Assert.Equal(["boxPop"], host.SoundNames);
         host.Host.StepSeconds(clearBoxG6.EffectSeconds + 0.05f);
-        Assert.Null(host.Runtime.Find(BurstBuilder.Name));
+        Assert.Null(host.Runtime.Find(BurstTemplate.Name));
     }
 
     [Fact]
@@ -48,7 +48,7 @@ public sealed class BoxTests
         host.Host.Step();
 
         Assert.Equal(["boxPop"], host.SoundNames);
-        Assert.Single(host.Runtime.CurrentScene.Entities, e => e.IsAlive && e.Name == BurstBuilder.Name);
+        Assert.Single(host.Runtime.CurrentScene.Entities, e => e.IsAlive && e.Name == BurstTemplate.Name);
     }
 
     [Fact]
@@ -64,7 +64,7 @@ public sealed class BoxTests
 
         Assert.True(box.Burst);
         Assert.Equal(["boxPop"], host.SoundNames);
-        Assert.Single(host.Runtime.CurrentScene.Entities, e => e.IsAlive && e.Name == BurstBuilder.Name);
+        Assert.Single(host.Runtime.CurrentScene.Entities, e => e.IsAlive && e.Name == BurstTemplate.Name);
     }
 
     [Fact]
