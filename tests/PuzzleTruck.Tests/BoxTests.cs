@@ -7,10 +7,8 @@ public sealed class BoxTests
     [Fact]
     public void A_box_leaves_the_level_tree_where_it_stands_as_soon_as_it_is_created()
     {
-        using var host = new PuzzleTruckHost();
-        host.Store.SetInt(MachinePark.Shell.GameLevels.PuzzleTruck.Key, 2);
-        Assert.True(host.Host.Load(PuzzleTruckScene.Name));
-        var plan = PuzzleTruckLevels.Shipped.Level(2)!.Boxes[1];
+        var plan = LevelFixture.BoxOverPond();
+        using var host = LevelFixture.Open(LevelFixture.Level([LevelFixture.BoxOverBin(), plan], [LevelFixture.CrateOn(plan)]));
 
         var box = host.Entity("Box 2");
 
@@ -21,24 +19,24 @@ public sealed class BoxTests
     [Fact]
     public void A_tapped_box_bursts_into_a_puff_that_is_gone_a_second_later()
     {
-        using var host = new PuzzleTruckHost().Open(1);
+        using var host = LevelFixture.Open(LevelFixture.CrateOverBin());
         host.Sounds.Clear();
 
         host.TapBox(0);
 
         Assert.Null(host.Runtime.Find("Box 1"));
-        var puff = host.Runtime.Find(BurstBuilder.Name);
+        var puff = host.Runtime.Find(BurstTemplate.Name);
         Assert.NotNull(puff);
         Assert.True(puff.GetComponent<ParticleEmitter>()!.ParticleCount > 0);
         Assert.Equal(["boxPop"], host.SoundNames);
         host.Host.StepSeconds(clearBoxG6.EffectSeconds + 0.05f);
-        Assert.Null(host.Runtime.Find(BurstBuilder.Name));
+        Assert.Null(host.Runtime.Find(BurstTemplate.Name));
     }
 
     [Fact]
     public void Two_fingers_tapping_a_box_in_the_same_frame_burst_it_once()
     {
-        using var host = new PuzzleTruckHost().Open(1);
+        using var host = LevelFixture.Open(LevelFixture.CrateOverBin());
         var at = host.Host.ScreenPoint(host.Box(0));
         host.Sounds.Clear();
 
@@ -48,13 +46,13 @@ public sealed class BoxTests
         host.Host.Step();
 
         Assert.Equal(["boxPop"], host.SoundNames);
-        Assert.Single(host.Runtime.CurrentScene.Entities, e => e.IsAlive && e.Name == BurstBuilder.Name);
+        Assert.Single(host.Runtime.CurrentScene.Entities, e => e.IsAlive && e.Name == BurstTemplate.Name);
     }
 
     [Fact]
     public void A_box_clicked_twice_before_it_is_gone_bursts_once()
     {
-        using var host = new PuzzleTruckHost().Open(1);
+        using var host = LevelFixture.Open(LevelFixture.CrateOverBin());
         var box = host.Entity("Box 1").GetComponent<clearBoxG6>()!;
         host.Sounds.Clear();
 
@@ -64,13 +62,13 @@ public sealed class BoxTests
 
         Assert.True(box.Burst);
         Assert.Equal(["boxPop"], host.SoundNames);
-        Assert.Single(host.Runtime.CurrentScene.Entities, e => e.IsAlive && e.Name == BurstBuilder.Name);
+        Assert.Single(host.Runtime.CurrentScene.Entities, e => e.IsAlive && e.Name == BurstTemplate.Name);
     }
 
     [Fact]
     public void Cargo_asleep_on_a_box_falls_when_the_box_bursts()
     {
-        using var host = new PuzzleTruckHost().Open(1);
+        using var host = LevelFixture.Open(LevelFixture.CrateOverBin());
         var crate = host.Entity("Cargo 1");
         host.Host.RunUntil(() => crate.GetComponent<RigidBody>()!.IsSleeping, 300, "the crate to come to rest on its box and sleep");
         float before = crate.Placement.Position.Y;

@@ -34,10 +34,10 @@ public sealed class FramingTests
             Assert.True(!overlays.Any(r => r.Contains(new Vector2(p.X, p.Y))), $"entry {entry} at {width}x{height}: {what} at {world} is under the label or a button");
         }
 
-        var finish = host.Entity(FinishBuilder.Name).Placement.Position;
+        var finish = host.Entity(FinishTemplate.Name).Placement.Position;
         foreach (var flag in new[] { "Near flag", "Far flag" })
         {
-            var foot = host.Entity(FinishBuilder.Name).FindDescendant(flag)!.Placement.Position;
+            var foot = host.Entity(FinishTemplate.Name).FindDescendant(flag)!.Placement.Position;
             Seen(flag + "'s foot", foot);
             Seen(flag + "'s top", foot + new Vector3(0f, FinishPlan.FlagReach.Top, 0f));
             Seen(flag + "'s cloth", foot + new Vector3(FinishPlan.FlagReach.Right, 2.15f, 0f));

@@ -9,7 +9,7 @@ public sealed class GameManagerTests
     [Fact]
     public void A_fresh_install_builds_entry_0_under_the_label_level_1_and_writes_the_key()
     {
-        using var host = new PuzzleTruckHost().Open(0);
+        using var host = LevelFixture.Open(LevelFixture.CrateOverBin(), at: 0);
 
         Assert.Equal("Level 0", host.Find<LevelGeneratorGame6>().newlevelCar!.Name);
         Assert.Equal("LEVEL 1", host.Manager.levelText!.Text);
@@ -21,7 +21,7 @@ public sealed class GameManagerTests
     [InlineData(99, 12, 12, "LEVEL 12")]
     public void A_stored_level_outside_the_list_builds_the_nearest_entry_and_the_key_is_put_right(int stored, int entry, int key, string label)
     {
-        using var host = new PuzzleTruckHost();
+        using var host = new PuzzleTruckHost(LevelFixture.File(LevelFixture.CrateOverBin()));
         host.Store.SetInt(GameLevels.PuzzleTruck.Key, stored);
         host.Open(0);
 
@@ -35,7 +35,7 @@ public sealed class GameManagerTests
     [Fact]
     public void The_level_is_built_at_the_build_point_as_its_child_and_the_panels_and_go_button_start_hidden()
     {
-        using var host = new PuzzleTruckHost().Open(4);
+        using var host = LevelFixture.Open(LevelFixture.CrateOverBin(), at: 4);
 
         var level = host.Find<LevelGeneratorGame6>().newlevelCar!;
         Assert.Equal("BuildPoint", level.Parent!.Name);
@@ -54,7 +54,7 @@ public sealed class GameManagerTests
     [InlineData(12, false)]
     public void The_hand_and_arrow_show_for_four_seconds_on_level_1_only(int level, bool shown)
     {
-        using var host = new PuzzleTruckHost().Open(level);
+        using var host = LevelFixture.Open(LevelFixture.CrateOverBin(), at: level);
         var manager = host.Manager;
 
         Assert.Equal(shown, manager._handM!.ActiveSelf);
@@ -69,7 +69,7 @@ public sealed class GameManagerTests
     [Fact]
     public void The_manager_listens_while_enabled_and_a_reloaded_scene_listens_once()
     {
-        using var host = new PuzzleTruckHost().Open(2);
+        using var host = LevelFixture.Open(LevelFixture.CrateOverBin());
         Assert.Equal(1, DumpTruckContact.OnGameOver.Count);
         Assert.Equal(1, DumpTruckContact.OnMoveFinish.Count);
         Assert.Equal(1, CargoContact.OnGameRestart.Count);
@@ -84,9 +84,9 @@ public sealed class GameManagerTests
     }
 
     [Fact]
-    public void Go_drives_the_truck_along_the_managers_forward_at_its_speed()
+    public void Go_drives_the_truck_along_the_managers_forward_at_the_speed_of_the_level_file()
     {
-        using var host = new PuzzleTruckHost().Open(2);
+        using var host = LevelFixture.Open(LevelFixture.CrateOverBin(), truckSpeed: 9);
         var truck = host.Truck.Placement;
         var start = truck.Position;
         host.Sounds.Clear();
@@ -95,7 +95,8 @@ public sealed class GameManagerTests
         host.Host.Step(30);
 
         Assert.Equal(["BUTTONPRESS"], host.SoundNames);
-        float expected = host.Manager.speedTruck * 30 * HeadlessHost.FrameSeconds;
+        Assert.Equal(9, host.Manager.speedTruck);
+        float expected = 9 * 30 * HeadlessHost.FrameSeconds;
         Assert.Equal(start.X + expected, truck.Position.X, 0.01f);
         Assert.Equal(start.Y, truck.Position.Y, 1e-4f);
         Assert.Equal(start.Z, truck.Position.Z, 1e-4f);
@@ -104,7 +105,7 @@ public sealed class GameManagerTests
     [Fact]
     public void The_truck_follows_the_manager_not_its_own_nose()
     {
-        using var host = new PuzzleTruckHost().Open(2);
+        using var host = LevelFixture.Open(LevelFixture.CrateOverBin());
         var truck = host.Truck.Placement;
         var start = truck.Position;
         host.Manager.Placement.EulerAngles = Vector3.Zero;
@@ -119,7 +120,7 @@ public sealed class GameManagerTests
     [Fact]
     public void Pressing_go_again_while_driving_only_plays_the_press_again()
     {
-        using var host = new PuzzleTruckHost().Open(2);
+        using var host = LevelFixture.Open(LevelFixture.CrateOverBin());
         host.Manager.MoveTruck();
         host.Host.Step(20);
         var before = host.Truck.Placement.Position;
@@ -136,8 +137,7 @@ public sealed class GameManagerTests
     [Fact]
     public void A_truck_that_passes_x_20_without_touching_the_finish_stops_there_for_good_and_the_level_stays_open()
     {
-        // A fresh read: the shipped table is kept for the whole run and must not be changed.
-        var file = LevelTables.Read(PuzzleTruckLevels.Rules, PuzzleTruckLevels.FileName).File!;
+        var file = LevelFixture.File(LevelFixture.CrateOverBin());
         file.Levels[2].Finish = null;
         using var host = new PuzzleTruckHost(file).Open(2);
 

@@ -9,20 +9,14 @@ namespace MachinePark.PuzzleTruck.Tests;
 [Collection(PuzzleTruckCollection.Name)]
 public sealed class LoadAndRestTests
 {
-    /// <summary>A fresh read: the shipped table is kept for the whole run and must not be changed.</summary>
-    private static PuzzleTruckFile Fresh() => LevelTables.Read(PuzzleTruckLevels.Rules, PuzzleTruckLevels.FileName).File!;
-
     private static Pulse RestartPulse(PuzzleTruckHost host) => host.Find<StuckWatch>().RestartPulse!;
 
     [Fact]
     public void A_crate_that_brushes_the_open_tailgate_and_lands_behind_the_truck_is_not_loaded_and_the_truck_sent_off_anyway_does_not_win()
     {
-        var file = Fresh();
         // The crate drops past the truck's open back, its near side through the tailgate, and a
         // box far away touches nothing.
-        file.Levels[2].Cargo = [new CargoPlan { X = -2.2f, Y = 3f, Size = 0.8f }];
-        file.Levels[2].Boxes = [new BoxPlan { X = -7f, Y = 3f }];
-        using var host = new PuzzleTruckHost(file).Open(2);
+        using var host = LevelFixture.Open(LevelFixture.Level([new BoxPlan { X = -7f, Y = 3f }], [new CargoPlan { X = -2.2f, Y = 3f, Size = 0.8f }]));
         host.Sounds.Clear();
         var crate = host.Entity("Cargo 1");
 
@@ -43,7 +37,7 @@ public sealed class LoadAndRestTests
     [Fact]
     public void A_piece_that_leaves_the_bin_leaves_the_count_and_takes_the_go_button_with_it_until_it_is_back()
     {
-        using var host = new PuzzleTruckHost().Open(1);
+        using var host = LevelFixture.Open(LevelFixture.CrateOverBin());
         host.TapBox(0);
         host.Host.RunUntil(() => host.GoButton.ActiveSelf && host.CargoAtRest, 240, "the crate to come to rest in the bin");
         var crate = host.Entity("Cargo 1");
@@ -64,7 +58,7 @@ public sealed class LoadAndRestTests
     [Fact]
     public void Two_crates_each_ring_a_coin_but_the_go_button_waits_for_the_second()
     {
-        using var host = new PuzzleTruckHost().Open(3);
+        using var host = LevelFixture.Open(LevelFixture.TwoCratesOverBin());
         host.Sounds.Clear();
 
         host.TapBox(0);
@@ -78,12 +72,14 @@ public sealed class LoadAndRestTests
     }
 
     [Fact]
-    public void Level_11_with_every_box_tapped_lies_still_the_restart_button_throbs_after_two_seconds_and_three_later_try_again_shows_as_a_loss()
+    public void A_crate_left_on_a_shelf_with_every_box_tapped_lies_still_the_restart_button_throbs_after_two_seconds_and_three_later_try_again_shows_as_a_loss()
     {
-        using var host = new PuzzleTruckHost().Open(11);
+        using var host = LevelFixture.Open(LevelFixture.CrateOnAShelf());
         var pulse = RestartPulse(host);
         var restart = pulse.GetComponent<Widget>()!;
-        for (int box = 0; box < 4; box++) host.TapBox(box);
+        host.Host.Step(5);
+        Assert.Equal(0f, host.Find<StuckWatch>().StuckFor);
+        host.TapBox(0);
 
         host.Host.RunUntil(() => pulse.On, 1500, "the restart button to throb");
         Assert.Equal(LevelOutcome.Undecided, host.Outcome);
@@ -109,13 +105,13 @@ public sealed class LoadAndRestTests
     }
 
     [Theory]
-    [InlineData(1, true)]
-    [InlineData(5, false)]
-    public void A_level_at_rest_that_can_still_be_won_is_never_given_up(int level, bool tapTheFirstBox)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_level_at_rest_that_can_still_be_won_is_never_given_up(bool tapTheBox)
     {
-        // Level 1 with its crate in the bin waits for go; level 5 untapped still has its boxes holding the cargo.
-        using var host = new PuzzleTruckHost().Open(level);
-        if (tapTheFirstBox) host.TapBox(0);
+        // Tapped, the crate lies in the bin waiting for go; untapped, the box still holds it up.
+        using var host = LevelFixture.Open(LevelFixture.CrateOverBin());
+        if (tapTheBox) host.TapBox(0);
 
         host.Host.StepSeconds(StuckWatch.GiveUpAfter + 3f);
 

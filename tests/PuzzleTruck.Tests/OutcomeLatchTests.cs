@@ -6,18 +6,24 @@ namespace MachinePark.PuzzleTruck.Tests;
 [Collection(PuzzleTruckCollection.Name)]
 public sealed class OutcomeLatchTests
 {
-    /// <summary>Level 2 with its crate in the truck, decided one way or the other.</summary>
+    /// <summary>A level with its crate in the truck, decided one way or the other.</summary>
     private static PuzzleTruckHost Decided(LevelOutcome outcome)
     {
-        var host = new PuzzleTruckHost().Open(2);
-        host.TapBox(1);
-        host.TapBox(0);
-        host.Host.RunUntil(() => host.GoButton.ActiveSelf && host.CargoAtRest, 240, "the crate to come to rest in the truck");
+        var host = Loaded();
         if (outcome == LevelOutcome.Won) DumpTruckContact.OnGameOver.Raise();
         else CargoContact.OnGameRestart.Raise();
         host.Host.Step(2);
         Assert.Equal(outcome, host.Outcome);
         host.Sounds.Clear();
+        return host;
+    }
+
+    /// <summary>One crate tapped into the truck, at rest behind the shut tailgate, the go button showing.</summary>
+    private static PuzzleTruckHost Loaded()
+    {
+        var host = LevelFixture.Open(LevelFixture.CrateOverBin());
+        host.TapBox(0);
+        host.Host.RunUntil(() => host.GoButton.ActiveSelf && host.CargoAtRest, 240, "the crate to come to rest in the truck");
         return host;
     }
 
@@ -56,10 +62,7 @@ public sealed class OutcomeLatchTests
     [Fact]
     public void A_finish_and_a_pond_in_the_same_step_decide_once_and_show_one_panel()
     {
-        using var host = new PuzzleTruckHost().Open(2);
-        host.TapBox(1);
-        host.TapBox(0);
-        host.Host.RunUntil(() => host.GoButton.ActiveSelf && host.CargoAtRest, 240, "the crate to come to rest in the truck");
+        using var host = Loaded();
 
         DumpTruckContact.OnGameOver.Raise();
         CargoContact.OnGameRestart.Raise();

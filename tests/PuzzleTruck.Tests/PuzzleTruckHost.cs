@@ -76,7 +76,7 @@ public sealed class PuzzleTruckHost : IDisposable
         .All(c => c.GetComponent<RigidBody>() is not { } body || body.Velocity.Length() < PuzzleTruckBot.RestSpeed);
 
     /// <summary>Box number <paramref name="box"/> (from 0) of the level.</summary>
-    public Entity Box(int box) => Entity(BoxBuilder.NamePrefix + (box + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+    public Entity Box(int box) => Entity(BoxTemplate.NamePrefix + (box + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     /// <summary>Taps box number <paramref name="box"/> (from 0) where it shows on the screen.</summary>
     public void TapBox(int box) => Host.Tap(Box(box));

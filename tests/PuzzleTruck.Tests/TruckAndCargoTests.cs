@@ -9,7 +9,7 @@ public sealed class TruckAndCargoTests
     [Fact]
     public void Cargo_falling_into_the_bin_rings_a_coin_shows_go_and_shuts_the_tailgate_after_0_7_seconds()
     {
-        using var host = new PuzzleTruckHost().Open(1);
+        using var host = LevelFixture.Open(LevelFixture.CrateOverBin());
         var gate = host.Tailgate;
         host.Sounds.Clear();
 
@@ -27,7 +27,7 @@ public sealed class TruckAndCargoTests
     [Fact]
     public void The_go_button_takes_the_truck_with_its_cargo_to_the_finish_and_the_level_is_won()
     {
-        using var host = new PuzzleTruckHost().Open(1);
+        using var host = LevelFixture.Open(LevelFixture.CrateOverBin());
         host.TapBox(0);
         host.Host.RunUntil(() => host.Host.CanClick(PuzzleTruckScene.GoButtonName) && !host.Tailgate.IsTrigger && host.CargoAtRest, 240, "the crate to rest in the bin behind the shut tailgate and the go button to show");
         host.Sounds.Clear();
@@ -50,7 +50,7 @@ public sealed class TruckAndCargoTests
     [Fact]
     public void Cargo_falling_into_a_pond_brings_up_the_restart_panel_with_its_tune()
     {
-        using var host = new PuzzleTruckHost().Open(5);
+        using var host = LevelFixture.Open(LevelFixture.CrateOverPond());
         host.Sounds.Clear();
 
         host.TapBox(0);
@@ -76,7 +76,7 @@ public sealed class TruckAndCargoTests
     [Fact]
     public void The_finish_meets_the_truck_only_so_cargo_riding_past_it_is_never_knocked()
     {
-        using var host = new PuzzleTruckHost().Open(1);
+        using var host = LevelFixture.Open(LevelFixture.CrateOverBin());
         var world = PhysicsWorld.Of(host.Runtime);
 
         Assert.True(world.GetLayerCollision(PuzzleLayers.Finish, PuzzleLayers.Truck));

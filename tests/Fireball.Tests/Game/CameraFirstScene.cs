@@ -23,8 +23,8 @@ public static class CameraFirstScene
             c.framing = n => table.Find(n)?.Camera;
             if (linked) c.levelController = controller;
         });
-        StageBuilder.BuildPlatform(scene, table.Stage);
-        StageBuilder.BuildRoad(scene, table.Stage);
+        StageTemplates.BuildPlatform(scene, table.Stage);
+        StageTemplates.BuildRoad(scene, table.Stage);
         scene.CreateEntity(FireballScene.ControllerName).Attach(controller);
     }
 }

@@ -79,6 +79,6 @@ public sealed class LevelStartTests
         using var game = new FireballHost().Play(4);
         var background = game.Controller.newlevelFon4;
         Assert.NotNull(background);
-        Assert.Contains(background.Name, Backgrounds.Create().Select(t => t.Name));
+        Assert.Contains(background.Name, BackgroundTemplates.Create().Select(t => t.Name));
     }
 }

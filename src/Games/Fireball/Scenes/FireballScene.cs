@@ -40,20 +40,20 @@ public static class FireballScene
 
         var buildPoint = scene.CreateEntity("BuildPoint");
         var buildPointFon = scene.CreateEntity("BuildPointFon");
-        var platform = StageBuilder.BuildPlatform(scene, stage);
-        var road = StageBuilder.BuildRoad(scene, stage);
+        var platform = StageTemplates.BuildPlatform(scene, stage);
+        var road = StageTemplates.BuildRoad(scene, stage);
 
         var hud = Hud.Build(scene);
         var complete = LevelPanels.Complete<NextLevelGame4>(scene);
         var restart = LevelPanels.Restart<RestartLevelGame4>(scene);
-        var hints = file?.Find(1)?.Hint is { } hint ? HintBuilder.Build(scene, file.Find(1)!, hint) : null;
+        var hints = file?.Find(1)?.Hint is { } hint ? HintTemplates.Build(scene, file.Find(1)!, hint) : null;
 
         var blast = BlastTemplate.Create();
         var controller = scene.CreateEntity(ControllerName).AddComponent<LevelController>(c =>
         {
             c._doroga = road;
             c._platforma = platform;
-            c._levelFon4 = Backgrounds.Create();
+            c._levelFon4 = BackgroundTemplates.Create();
             c._buildPointFon = buildPointFon.Placement;
             c._buildPoint = buildPoint.Placement;
             c._levelGame = file != null ? LevelTemplates.Create(file, blast) : [];

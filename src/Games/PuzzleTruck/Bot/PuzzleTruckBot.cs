@@ -75,7 +75,7 @@ public sealed class PuzzleTruckBot(IReadOnlyList<SolutionStep> solution, bool pr
     /// </summary>
     public static Vector2? BoxPoint(GameRuntime runtime, int box)
     {
-        var entity = runtime.Find(BoxBuilder.NamePrefix + (box + 1).ToString(CultureInfo.InvariantCulture));
+        var entity = runtime.Find(BoxTemplate.NamePrefix + (box + 1).ToString(CultureInfo.InvariantCulture));
         var camera = Camera.Main(runtime);
         if (entity == null || camera == null) return null;
         var events = runtime.Services.Find<EventSystem>();

@@ -62,7 +62,7 @@ public static class PuzzleTruckScene
             g.levelProblem = levelProblem;
         });
 
-        var (hand, arrow) = Hints(scene, levelProblem?.Invoke(1) == null ? file.Levels[1]?.Hint : null);
+        var (hand, arrow) = HintTemplates.Build(scene, levelProblem?.Invoke(1) == null ? file.Levels[1]?.Hint : null);
 
         var levelText = scene.AddWidget<Label>(LevelTextName, l =>
         {
@@ -146,36 +146,5 @@ public static class PuzzleTruckScene
             Models.Fence(spot, 4f);
         }
         return camera;
-    }
-
-    /// <summary>The hand and the arrow of the first level's hint, hidden until the manager shows them.</summary>
-    private static (Entity? Hand, Entity? Arrow) Hints(Scene scene, HintPlan? hint)
-    {
-        if (hint is not { Hand.Length: 2, Arrow.Length: 2 }) return (null, null);
-        var hand = scene.CreateEntity("HandHint");
-        hand.Placement.Position = new Vector3(hint.Hand[0], hint.Hand[1], -1.2f);
-        hand.Placement.EulerAngles = new Vector3(0f, 0f, 25f);
-        HintHand.Build(hand).Let(h => h.Placement.LocalScale = new Vector3(1.3f)).AddComponent<Nudge>(n =>
-        {
-            n.Along = -Vector3.UnitY;
-            n.Distance = 0.3f;
-            n.Period = 0.8f;
-        });
-        hand.SetActive(false);
-
-        var arrow = scene.CreateEntity("ArrowHint");
-        arrow.Placement.Position = new Vector3(hint.Arrow[0], hint.Arrow[1], -1.2f);
-        arrow.Placement.EulerAngles = new Vector3(0f, 0f, -hint.ArrowLean);
-        var pointer = Kit.Empty(arrow, "Pointer", Vector3.Zero);
-        var model = Models.Arrow(Kit.Empty(pointer, "Arrow turn", new Vector3(0f, 0f, 0f), new Vector3(90f, 0f, 0f)), Palette.Orange);
-        model.Placement.LocalPosition = new Vector3(0f, 0f, -1f);
-        pointer.AddComponent<Nudge>(n =>
-        {
-            n.Along = -Vector3.UnitY;
-            n.Distance = 0.35f;
-            n.Period = 0.9f;
-        });
-        arrow.SetActive(false);
-        return (hand, arrow);
     }
 }

@@ -20,16 +20,16 @@ public static class LevelTemplates
 
     public static Template Build(LevelPlan plan, int entry)
     {
-        var bursts = BurstBuilder.ForColors(plan.Boxes.Select(b => b.Color));
+        var bursts = BurstTemplate.ForColors(plan.Boxes.Select(b => b.Color));
         return new Template(NamePrefix + entry.ToString(CultureInfo.InvariantCulture), level =>
         {
             if (plan.View is { } view) level.AddComponent<LevelView>(v => v.View = view);
-            if (plan.Truck is { } truck) TruckBuilder.Build(level, truck, plan.CargoToLoad);
-            if (plan.Finish is { } finish) FinishBuilder.Build(level, finish);
-            for (int i = 0; i < plan.Blocks.Count; i++) BlockBuilder.Build(level, plan.Blocks[i], i);
-            for (int i = 0; i < plan.Ponds.Count; i++) PondBuilder.Build(level, plan.Ponds[i], i);
-            for (int i = 0; i < plan.Boxes.Count; i++) BoxBuilder.Build(level, plan.Boxes[i], i, bursts[plan.Boxes[i].Color]);
-            for (int i = 0; i < plan.Cargo.Count; i++) CargoBuilder.Build(level, plan.Cargo[i], i);
+            if (plan.Truck is { } truck) TruckTemplate.Build(level, truck, plan.CargoToLoad);
+            if (plan.Finish is { } finish) FinishTemplate.Build(level, finish);
+            for (int i = 0; i < plan.Blocks.Count; i++) BlockTemplate.Build(level, plan.Blocks[i], i);
+            for (int i = 0; i < plan.Ponds.Count; i++) PondTemplate.Build(level, plan.Ponds[i], i);
+            for (int i = 0; i < plan.Boxes.Count; i++) BoxTemplate.Build(level, plan.Boxes[i], i, bursts[plan.Boxes[i].Color]);
+            for (int i = 0; i < plan.Cargo.Count; i++) CargoTemplate.Build(level, plan.Cargo[i], i);
         });
     }
 }

@@ -6,7 +6,7 @@ namespace MachinePark.PuzzleTruck;
 /// The dump truck of a level: the toy model on a kinematic body (moved by its placement, so the
 /// cargo rides in its bin), tagged "Player", with the boxes of <see cref="TruckShape"/>.
 /// </summary>
-public static class TruckBuilder
+public static class TruckTemplate
 {
     public const string Name = "DumpTruck";
 

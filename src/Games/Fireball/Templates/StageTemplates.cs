@@ -7,7 +7,7 @@ namespace MachinePark.Fireball;
 /// a marked pad) and the road: a raised road on a bridge beside the deck, and the ground all
 /// around, so a loader that misses the deck always ends on the road.
 /// </summary>
-public static class StageBuilder
+public static class StageTemplates
 {
     public const string PlatformName = "Platforma";
     public const string RoadName = "Doroga";

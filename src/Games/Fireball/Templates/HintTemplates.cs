@@ -7,11 +7,11 @@ namespace MachinePark.Fireball;
 /// and a bobbing arrow down at the platform with its text. The controller shows them on level 1
 /// only.
 /// </summary>
-public sealed record HintBuilder(Entity TapText, Entity MoveText, Entity TapArrow, Entity MoveArrow)
+public static class HintTemplates
 {
     private const float ArrowScale = 0.55f;
 
-    public static HintBuilder Build(Scene scene, FireballLevel level, HintData hint)
+    public static LevelHints Build(Scene scene, FireballLevel level, HintData hint)
     {
         var box = level.FindBox(hint.Box);
         var boxCenter = box == null ? hint.TapAt.ToVector() : box.At.ToVector() + new Vector3(0f, box.Size.Y / 2f, 0f);
@@ -22,7 +22,7 @@ public sealed record HintBuilder(Entity TapText, Entity MoveText, Entity TapArro
         var moveArrow = Arrow(scene, "MoveStrelka", moveAt, -Vector3.UnitY);
         var tapText = Text(scene, "TapText", tapAt + new Vector3(0f, 0.9f, 0f), hint.TapText);
         var moveText = Text(scene, "MoveText", moveAt + new Vector3(0f, 1.3f, 0f), hint.MoveText);
-        return new HintBuilder(tapText, moveText, tapArrow, moveArrow);
+        return new LevelHints(tapText, moveText, tapArrow, moveArrow);
     }
 
     /// <summary>A kit arrow standing up to face the camera (its flat side towards -x), pointing along a direction.</summary>

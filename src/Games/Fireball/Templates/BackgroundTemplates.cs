@@ -7,7 +7,7 @@ namespace MachinePark.Fireball;
 /// woods, or a building site with cranes. Everything stands far beyond the deck (+x), where the
 /// loader can never reach it.
 /// </summary>
-public static class Backgrounds
+public static class BackgroundTemplates
 {
     public static Template[] Create() => [Town(), Hills(), BuildingSite()];
 

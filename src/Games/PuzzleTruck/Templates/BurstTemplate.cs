@@ -3,7 +3,7 @@ using MachinePark.ModelKit;
 namespace MachinePark.PuzzleTruck;
 
 /// <summary>The puff a tapped box bursts into: a shower of little stars in the box's colour, and a soft pop.</summary>
-public static class BurstBuilder
+public static class BurstTemplate
 {
     public const string Name = "Explosion";
 

@@ -7,7 +7,7 @@ namespace MachinePark.PuzzleTruck;
 /// A box to tap: a bright toy block with a white star on its face, so a child sees at once which
 /// pieces go away. It is a fixed shape until it bursts.
 /// </summary>
-public static class BoxBuilder
+public static class BoxTemplate
 {
     public const string NamePrefix = "Box ";
 

@@ -7,7 +7,7 @@ namespace MachinePark.PuzzleTruck;
 /// A pond: blue water on the ground with a reed or two, and above it a trigger volume tagged
 /// "RestartCube" that notices cargo falling in.
 /// </summary>
-public static class PondBuilder
+public static class PondTemplate
 {
     public const string NamePrefix = "Pond ";
 

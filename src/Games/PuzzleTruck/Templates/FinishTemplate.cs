@@ -6,7 +6,7 @@ namespace MachinePark.PuzzleTruck;
 /// The finish: a chequered line across the road between two flags, and the box tagged
 /// "FinishCube" that the truck touches there (it meets nothing but the truck).
 /// </summary>
-public static class FinishBuilder
+public static class FinishTemplate
 {
     public const string Name = "Finish";
 

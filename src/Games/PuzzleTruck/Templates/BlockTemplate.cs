@@ -4,7 +4,7 @@ using MachinePark.ModelKit;
 namespace MachinePark.PuzzleTruck;
 
 /// <summary>A fixed shelf or ramp: a plain block, tilted about the picture's depth, that stays where it is.</summary>
-public static class BlockBuilder
+public static class BlockTemplate
 {
     public const string NamePrefix = "Block ";
     public const float Depth = 1.6f;

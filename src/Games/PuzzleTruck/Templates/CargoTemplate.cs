@@ -7,7 +7,7 @@ namespace MachinePark.PuzzleTruck;
 /// A piece of cargo: a body that cannot wander towards the camera or away, so it stays in the
 /// picture's plane, tagged "Cargo", with a crate's or a ball's shape and look.
 /// </summary>
-public static class CargoBuilder
+public static class CargoTemplate
 {
     public const string NamePrefix = "Cargo ";
 
