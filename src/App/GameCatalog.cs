@@ -17,6 +17,7 @@ internal static class GameCatalog
         new SandBalls.SandBallsModule(),
         new Track.TrackModule(),
         new ClearBox.ClearBoxModule(),
+        new BallRun.BallRunModule(),
     ];
 
     public static IGameModule? Find(string id) =>

@@ -62,6 +62,8 @@ internal static class SceneTable
         Track.MoveTrackScene.Name,          // 44: "Game3_MoveTrack"
         Track.HillsScene.Name,              // 45: "Game3_Hills"
         ShellSceneNames.ClearBox,           // 46: "Game5_Clear_Box"
+        ShellSceneNames.BallRun,            // 47: the ball run's courses
+        ShellSceneNames.LoaderYard,         // 48: the loader yard
     ];
 
     public static IReadOnlyList<SceneDefinition> DevScenes { get; } =
