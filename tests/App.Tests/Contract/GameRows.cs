@@ -80,6 +80,11 @@ public static class GameRows
             Entry(file, level - 1)["gate"] = 400;
             return "gate";
         }),
+        new("ballrun", Lacks.None, (file, level) =>
+        {
+            Entry(file, level)["endLine"] = 999;
+            return "endLine";
+        }),
     ];
 
     public static GameRow Of(string game) => All.Single(r => r.Game == game);
