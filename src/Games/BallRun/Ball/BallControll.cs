@@ -154,7 +154,7 @@ public sealed class BallControll : Component, IContactHandler
 
     private void Die()
     {
-        AutoMovementSpeed = 0f;
+        Stop();
         LevelProgress.Lose(this, completeGameOverUI);
         SaveScene();
     }
@@ -162,11 +162,18 @@ public sealed class BallControll : Component, IContactHandler
     private void Win()
     {
         ad = AdGate.Request(this, OnAdLoaded);
-        AutoMovementSpeed = 0f;
+        Stop();
         LevelProgress.Win(this, completeGameWonUI);
         SaveScene();
         if (_salutPobeda != null) Spawn(_salutPobeda, _winPoint, Quaternion.Identity);
         GameLevels.BallRun.Advance(Runtime.Store);
+    }
+
+    /// <summary>The run's speed drops to 0 and the camera's body stands at once, not a physics step later.</summary>
+    private void Stop()
+    {
+        AutoMovementSpeed = 0f;
+        if (rigidbodyCamera != null) rigidbodyCamera.Velocity = Vector3.Zero;
     }
 
     private void SaveScene()
