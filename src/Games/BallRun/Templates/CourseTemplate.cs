@@ -33,7 +33,30 @@ public static class CourseTemplate
         var obstacles = root.CreateChild("Obstacles");
         for (int i = 0; i < plan.Obstacles.Count; i++) Obstacle(obstacles, plan.Obstacles[i], i);
         Finish(root, plan);
+        Balloons(root, plan);
     }
+
+    /// <summary>Balloons on strings beside the lane, each drifting through the colours.</summary>
+    private static void Balloons(Entity root, CoursePlan plan)
+    {
+        var balloons = root.CreateChild("Balloons");
+        int n = 0;
+        for (float z = plan.Record.Start + 8f; z < plan.LaneTo; z += 9f, n++)
+        {
+            float side = n % 2 == 0 ? 1f : -1f;
+            var at = new Vector3(side * (plan.HalfWidth + 2.5f), 2.5f + (n % 3) * 0.6f, z);
+            var balloon = Kit.Empty(balloons, "Balloon " + (n + 1).ToString(CultureInfo.InvariantCulture), at);
+            var skin = Kit.Show(balloon, "BallRun/Balloon", b =>
+            {
+                Kit.Paint(b, Palette.White, () => Shapes.Sphere(b, 0.7f, squashY: 1.15f));
+                Kit.Paint(b, Palette.LightGrey, () => Shapes.Box(b, new Vector3(0.04f, 2.4f, 0.04f), new Vector3(0f, -1.9f, 0f)));
+            });
+            skin.Material.Color = BalloonColours[n % BalloonColours.Length];
+            balloon.AddComponent<ColorChange>();
+        }
+    }
+
+    private static readonly Color[] BalloonColours = [Palette.Pink, Palette.Yellow, Palette.SkyBlue, Palette.Green, Palette.Purple, Palette.Orange];
 
     private static void Lane(Entity root, CoursePlan plan, CourseLook.Theme theme)
     {
