@@ -5,7 +5,8 @@ namespace MachinePark.BallRun;
 /// physics step in which the first finger is moving, the hole centre follows the swipe by
 /// <see cref="moveSpeed"/>, kept within <see cref="moveLimits"/>, and the hole turns toward the
 /// swipe's heading. Each frame's pointer movement is used exactly once, by the first step that
-/// comes after it, however many steps a frame holds; a step with no movement keeps the heading.
+/// comes after it, however many steps a frame holds (none dropped, none repeated); a step with
+/// no movement keeps the heading.
 /// </summary>
 public sealed class HoleMovement : Component
 {
@@ -49,13 +50,14 @@ public sealed class HoleMovement : Component
         _readFrame = Time.FrameCount;
         var input = Runtime.Input;
         if (FirstTouchMoving(input)) _pending += new Vector2(input.Axis(InputAxes.MouseX), input.Axis(InputAxes.MouseY));
-        else _pending = Vector2.Zero;
     }
 
     protected override void OnPhysicsStep()
     {
         Game.isMoving = FirstTouchMoving(Runtime.Input);
-        if (!Game.isMoving || Game.isGameover) return;
+        // A movement banked by a frame that had no step of its own is still spent, once, even
+        // when the finger has stopped or lifted since.
+        if ((!Game.isMoving && _pending == Vector2.Zero) || Game.isGameover) return;
         x = _pending.X;
         y = _pending.Y;
         _pending = Vector2.Zero;
