@@ -83,6 +83,31 @@ public sealed class BallTests
     }
 
     [Fact]
+    public void A_press_on_an_ad_card_over_the_start_does_not_start_the_run()
+    {
+        using var host = new BallRunHost().Play(1);
+        var ads = AdService.Of(host.Runtime);
+        var ad = ads.CreateInterstitial();
+        ad.Loaded += (_, _) => ad.Show();
+        ad.Load();
+        host.Host.RunUntil(() => ads.IsShowing, 300, "the ad card");
+
+        host.Host.Feed(InputFrames.Keys([Key.Space], pressed: [Key.Space]));
+        host.Host.Step(2);
+        Assert.False(host.Runtime.FindComponent<StartingPosition>()!.isStartButtonPressed);
+        Assert.Equal(0f, host.Runtime.Time.TimeScale);
+
+        var close = host.Runtime.Services.Find<IDismissible>()!;
+        host.Host.RunUntil(() => close.CloseButtonPosition != null, 300, "the card's close button");
+        host.Host.Tap(close.CloseButtonPosition!.Value);
+        host.Host.Step(2);
+        Assert.False(ads.IsShowing);
+        Assert.Equal(0f, host.Runtime.Time.TimeScale);
+        host.Start();
+        Assert.Equal(1f, host.Runtime.Time.TimeScale);
+    }
+
+    [Fact]
     public void Leaving_before_the_first_key_leaves_time_running()
     {
         using var host = new BallRunHost().Play(1);

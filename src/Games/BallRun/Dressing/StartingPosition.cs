@@ -3,7 +3,8 @@ namespace MachinePark.BallRun;
 /// <summary>
 /// The start overlay's keeper. The run stands (time scale 0) from the scene's start until the
 /// first key, button or touch goes down; then the overlay tagged "Destroy" goes, the start
-/// chime plays and time runs. The pause ends with the scene: a scene left before the first key
+/// chime plays and time runs; a press on an ad card showing over the scene does not count. The
+/// pause ends with the scene: a scene left before the first key
 /// leaves the time scale at 1.
 /// </summary>
 public sealed class StartingPosition : Component
@@ -27,7 +28,8 @@ public sealed class StartingPosition : Component
 
     protected override void OnFrame()
     {
-        if (isStartButtonPressed || !AnyDown(Runtime.Input)) return;
+        // A press on an ad card (its close button) is the card's, not the start of the run.
+        if (isStartButtonPressed || AdService.Of(Runtime).IsShowing || !AnyDown(Runtime.Input)) return;
         FindWithTag(OverlayTag)?.Destroy();
         OwnSound.Play(this, StartSound, StartVolume);
         Release();
