@@ -23,6 +23,7 @@ IBenchmark[] benchmarks =
     new MachinePark.Bench.Fireball.FireballBenchmark(),
     new MachinePark.Bench.Workshop.WorkshopBenchmark(),
     new MachinePark.Bench.SandBalls.SandBallsBenchmark(),
+    new MachinePark.Bench.BallRun.BallRunBenchmark(),
     new SoakBenchmark(),
     new StoreLockBenchmark(),
     new MachinePark.Bench.Desktop.IdleHubBenchmark(),

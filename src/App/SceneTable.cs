@@ -65,6 +65,8 @@ internal static class SceneTable
         ShellSceneNames.BuildHouse,         // 47: "Game7_BuildingHouse"
         ShellSceneNames.ArenaMenu,          // 48: the tank arena, "MenuArenaGame2"
         Arena.ArenaPlayScene.Name,          // 49: its play scene "Game2_tank_Level"
+        ShellSceneNames.BallRun,            // 50: the ball run's courses
+        ShellSceneNames.LoaderYard,         // 51: the loader yard
     ];
 
     public static IReadOnlyList<SceneDefinition> DevScenes { get; } =

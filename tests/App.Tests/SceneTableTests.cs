@@ -61,6 +61,8 @@ public class SceneTableTests
         "Game7_BuildingHouse",
         "MenuArenaGame2",
         "Game2_tank_Level",
+        "BallRun",
+        "LoaderYard",
     ];
 
     [Fact]

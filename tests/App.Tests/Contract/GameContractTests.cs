@@ -72,6 +72,8 @@ public sealed class GameContractTests
     {
         var module = game.Module;
         using var app = App.Boot(module);
+        // A further mode's card is on the page of more games, which the hub's arrow card opens.
+        if (MoreGamesCatalog.Entries.Any(e => e.Scene == module.EntryScene)) app.OpenMoreGames();
         var card = app.Runtime.FindComponents<HubCard>().SingleOrDefault(c => c.Entry?.Scene == module.EntryScene);
         Assert.True(card != null, $"the hub has no card that opens '{module.EntryScene}'");
         Assert.True(card.IsAvailable, $"the hub card '{card.Entry!.Title}' is locked");
@@ -330,10 +332,12 @@ public sealed class GameContractTests
         /// </summary>
         public void PressOnPanel<TPanel>(string button) where TPanel : Component, IOutcomePanel
         {
-            // A panel carries its button below it; a button that is its own component (a corner restart button) is no panel.
-            Button? Shown() => Runtime.FindComponents<TPanel>(includeInactive: true)
-                .Where(p => p.Entity.ActiveWithParents)
-                .Select(p => p.Entity.FindDescendant(button)?.GetComponent<Button>())
+            // A panel carries its button below it; a further mode's panel is marked as one and
+            // may carry its navigation on the button itself, on the panel's card. A button that is
+            // its own component outside a panel (a corner restart button) is no panel.
+            Button? Shown() => Runtime.FindComponents<IOutcomePanel>(includeInactive: true).OfType<Component>()
+                .Where(p => p.Entity.ActiveWithParents && p is TPanel or OutcomePanelMark)
+                .Select(p => p.Entity.FindDescendant(button)?.GetComponent<Button>() ?? OnPanelCard(p, button))
                 .SingleOrDefault(b => b != null);
             Host.TryPlayWithBot(Idle.Instance, () => Shown() != null, (long)(PanelDelaySeconds / HeadlessHost.FrameSeconds));
             var press = Shown();
@@ -343,6 +347,20 @@ public sealed class GameContractTests
             Tap(press.ScreenCenter);
             Host.RunUntil(() => Runtime.CurrentScene != scene, 30, $"the scene '{button}' loads");
             Assert.Equal(_module.SceneOfLevel(_module.StoredLevel(Store)), Runtime.CurrentScene.Name);
+        }
+
+        private static Button? OnPanelCard(Component navigation, string button) =>
+            navigation is not OutcomePanelMark && navigation.Entity.Name == button && navigation.Entity.Parent?.GetComponent<Panel>() != null
+                ? navigation.GetComponent<Button>()
+                : null;
+
+        /// <summary>Taps the hub's arrow card and waits for the page of more games, its cards lit.</summary>
+        public void OpenMoreGames()
+        {
+            var arrow = Runtime.FindComponents<HubCard>().Single(c => c.Entry?.Scene == ShellSceneNames.MoreGames);
+            Tap(arrow.Button!.GetComponent<Widget>()!.ScreenCenter);
+            Host.RunUntil(() => Runtime.CurrentScene.Name == ShellSceneNames.MoreGames, 30, "the page of more games after a tap on the hub's arrow card");
+            Host.Step();
         }
 
         public void Dispose()

@@ -100,6 +100,11 @@ public static class GameRows
             Entry(file, level - 1)["enemies"] = new JsonArray();
             return "enemies";
         }, last => last - 9, EntryIsAChoice: true),
+        new("ballrun", Lacks.None, (file, level) =>
+        {
+            Entry(file, level)["endLine"] = 999;
+            return "endLine";
+        }),
     ];
 
     public static GameRow Of(string game) => All.Single(r => r.Game == game);

@@ -42,11 +42,23 @@ public sealed class HubTour
         Idle(SettleFrames);
     }
 
-    /// <summary>From the hub, taps the game's card and waits for its entry scene.</summary>
+    /// <summary>
+    /// From the hub, taps the game's card and waits for its entry scene. A further mode's card is
+    /// on the page of more games, which the hub's arrow card opens first.
+    /// </summary>
     public void IntoGame(IGameModule game)
     {
         Expect(ShellSceneNames.Hub);
-        var card = Runtime.FindComponents<HubCard>().FirstOrDefault(c => string.Equals(c.Entry?.Scene, game.EntryScene, StringComparison.Ordinal))
+        if (CardFor(game.EntryScene) == null && MoreGamesCatalog.Entries.Any(e => string.Equals(e.Scene, game.EntryScene, StringComparison.Ordinal)))
+        {
+            var arrow = CardFor(ShellSceneNames.MoreGames)?.Button?.Entity.GetComponent<Widget>()
+                        ?? throw new InvalidOperationException("The hub has no card to the page of more games.");
+            int loads = Loads;
+            Tap(arrow);
+            RunUntil(() => Loads > loads && Scene == ShellSceneNames.MoreGames, LoadLimit, "the hub's arrow card to open the page of more games");
+            Idle(SettleFrames);
+        }
+        var card = CardFor(game.EntryScene)
                    ?? throw new InvalidOperationException($"The hub has no card for '{game.EntryScene}'.");
         if (!card.IsAvailable) throw new InvalidOperationException($"The hub's card for '{game.EntryScene}' is greyed.");
         var widget = card.Button?.Entity.GetComponent<Widget>() ?? throw new InvalidOperationException($"The hub's card for '{game.EntryScene}' has no button.");
@@ -55,6 +67,9 @@ public sealed class HubTour
         RunUntil(() => Loads > before && Scene == game.EntryScene, LoadLimit, $"the hub card to open '{game.EntryScene}'");
         Idle(SettleFrames);
     }
+
+    private HubCard? CardFor(string scene) =>
+        Runtime.FindComponents<HubCard>().FirstOrDefault(c => string.Equals(c.Entry?.Scene, scene, StringComparison.Ordinal));
 
     /// <summary>
     /// Taps the game's home button and waits for the hub. A game whose way home goes through a
