@@ -66,7 +66,7 @@ public sealed class BuildHouseBot : IGameBot
         var road = _plan.Roads[generator.RoadIndex];
         _lanes ??= _line(road);
         var p = truck.Placement.Position;
-        float front = p.Z + TruckBuilder.ShapeSize.Z / 2f;
+        float front = p.Z + TruckTemplate.ShapeSize.Z / 2f;
         int row = 0;
         while (row < _lanes.Length && file.FirstRowZ + row * file.RowSpacing - file.PickupDepth / 2f <= front) row++;
         if (row >= _lanes.Length) return 0f;

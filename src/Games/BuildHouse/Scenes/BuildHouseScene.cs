@@ -73,7 +73,7 @@ public static class BuildHouseScene
             j.Place(Anchors.BottomLeft, new Vector2(70f, 60f), new Vector2(340f, 340f));
         });
         var loads = file.TruckLoads.Select(PickupTemplates.Load).ToList();
-        var truck = TruckBuilder.Build(scene, file, stick, loads);
+        var truck = TruckTemplate.Build(scene, file, stick, loads);
         camera.Placement.Position = truck.Placement.Position + CameraOffset;
         camera.AddComponent<CameraControlGame7>(c => c.offset = CameraOffset);
 

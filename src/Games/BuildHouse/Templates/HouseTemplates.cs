@@ -15,7 +15,7 @@ public static class HouseTemplates
         var parts = new List<Entity>();
         foreach (var part in plan.Stages)
         {
-            var piece = HousePieces.Build(root, part, paint);
+            var piece = HousePieceTemplates.Build(root, part, paint);
             piece.SetActive(false);
             parts.Add(piece);
         }

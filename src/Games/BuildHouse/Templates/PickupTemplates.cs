@@ -11,10 +11,10 @@ public static class PickupTemplates
     /// <summary>A material on the road, taken by the truck as load <see cref="MaterialPlan.NumberObstacle"/>.</summary>
     public static Template Material(MaterialPlan plan, float depth)
     {
-        var burst = BurstTemplates.Material(MaterialPieces.Tint(plan.Name));
+        var burst = BurstTemplates.Material(MaterialTemplates.Tint(plan.Name));
         return new Template("Material " + plan.Name, root =>
         {
-            MaterialPieces.Build(root, plan.Name).Placement.LocalScale = new Vector3(1.25f);
+            MaterialTemplates.Build(root, plan.Name).Placement.LocalScale = new Vector3(1.25f);
             Trigger(root, depth);
             root.AddComponent<ObstacleContactG7>(c =>
             {
@@ -40,7 +40,7 @@ public static class PickupTemplates
     });
 
     /// <summary>A load riding on the truck: the material's model, a little smaller.</summary>
-    public static Template Load(string look) => new("Load " + look, root => MaterialPieces.Build(root, look).Placement.LocalScale = new Vector3(0.85f));
+    public static Template Load(string look) => new("Load " + look, root => MaterialTemplates.Build(root, look).Placement.LocalScale = new Vector3(0.85f));
 
     private static void Trigger(Entity root, float depth)
     {

@@ -3,7 +3,7 @@ using MachinePark.ModelKit;
 namespace MachinePark.BuildHouse;
 
 /// <summary>The building materials as toy models: each stands on a little pallet, about one unit across.</summary>
-public static class MaterialPieces
+public static class MaterialTemplates
 {
     /// <summary>The colour of each material's burst.</summary>
     public static Color Tint(string look) => look switch

@@ -8,7 +8,7 @@ namespace MachinePark.BuildHouse;
 /// placement, one solid box for its shape, and three cargo points along its bed, each on a
 /// kinematic body of its own that lets go at the finish.
 /// </summary>
-public static class TruckBuilder
+public static class TruckTemplate
 {
     public const string Name = "Truck";
     public static readonly Vector3 ShapeSize = new(1.8f, 1.6f, 4.0f);

@@ -8,7 +8,7 @@ namespace MachinePark.BuildHouse;
 /// the middle, its front door facing the road (-z), the garden around it. Upper walls, windows
 /// and the high roof make a second storey.
 /// </summary>
-public static class HousePieces
+public static class HousePieceTemplates
 {
     /// <summary>How far an upper storey stands above the first one.</summary>
     public const float StoreyHeight = 2.8f;
