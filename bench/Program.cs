@@ -21,6 +21,8 @@ IBenchmark[] benchmarks =
     new MachinePark.Bench.PuzzleTruck.PuzzleTruckBenchmark(),
     new MachinePark.Bench.Fireball.FireballBenchmark(),
     new MachinePark.Bench.Workshop.WorkshopBenchmark(),
+    new MachinePark.Bench.Track.TrackBenchmark(),
+    new MachinePark.Bench.ClearBox.ClearBoxBenchmark(),
     new SoakBenchmark(),
     new StoreLockBenchmark(),
     new MachinePark.Bench.Desktop.IdleHubBenchmark(),
