@@ -139,6 +139,8 @@ public sealed class LevelFlowTests
         Assert.False(host.CompletePanel.ActiveSelf);
         Assert.True(host.Truck._proigral);
         Assert.False(host.Truck.Creeping);
+        // The pedals go, and the speed display over the gas pedal with them.
+        Assert.All(new[] { ClearBoxScene.GasName, ClearBoxScene.BrakeName, "Speed" }, name => Assert.False(host.Entity(name).ActiveSelf, name));
     }
 
     [Fact]

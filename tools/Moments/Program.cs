@@ -89,8 +89,11 @@ public static class Program
         return 0;
     }
 
+    // Each play begins as a fresh run of the app would: class-wide game state (the clear box's
+    // stopped movers, for one) would otherwise carry from the winning play into the losing one.
     private static void Boot(GameRuntime runtime)
     {
+        ClassStateResets.ResetAll();
         runtime.LoadSceneNow(ShellScenes.Start);
         runtime.Frame(Step);
     }
