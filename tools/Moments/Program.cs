@@ -13,7 +13,7 @@ namespace MachinePark.Moments;
 /// loss; or opens a free scene, optionally holds a control widget pushed to the right, and saves
 /// its start and a later moment. Run under a virtual screen:
 ///   xvfb-run -a -s "-screen 0 1920x1280x24" dotnet run -c Release --project tools/Moments -- --game track --level 33 --out out/track
-///   ... -- --scene Game3_Hills --ride Joystick --seconds 8 --out out/hills
+///   ... -- --scene Game3_Hills [--click "Vehicle button"] --ride Joystick --seconds 8 --out out/hills
 /// </summary>
 public static class Program
 {
@@ -25,7 +25,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        string? game = null, scene = null, ride = null, outDir = null;
+        string? game = null, scene = null, ride = null, click = null, outDir = null;
         int level = 1;
         int? loseLevel = null;
         float seconds = 6f;
@@ -40,6 +40,7 @@ public static class Program
                 case "--lose-level": loseLevel = int.Parse(v, CultureInfo.InvariantCulture); break;
                 case "--scene": scene = v; break;
                 case "--ride": ride = v; break;
+                case "--click": click = v; break;
                 case "--seconds": seconds = float.Parse(v, CultureInfo.InvariantCulture); break;
                 case "--out": outDir = v; break;
                 case "--size":
@@ -54,7 +55,7 @@ public static class Program
         }
         if (outDir == null || (game == null) == (scene == null))
         {
-            Console.Error.WriteLine("moments: give --out DIR and either --game ID [--level N] [--lose-level N] or --scene NAME [--ride WIDGET] [--seconds S]");
+            Console.Error.WriteLine("moments: give --out DIR and either --game ID [--level N] [--lose-level N] or --scene NAME [--click WIDGET] [--ride WIDGET] [--seconds S]");
             return 2;
         }
         Directory.CreateDirectory(outDir);
@@ -74,7 +75,7 @@ public static class Program
             Host = new HostOptions { Installers = [PlatformServices.Install, ShellServices.Install] },
         });
         Boot(host.Runtime);
-        if (scene != null) return Scene(host, scene, ride, seconds, outDir);
+        if (scene != null) return Scene(host, scene, click, ride, seconds, outDir);
         var module = Modules.FirstOrDefault(m => m.Id == game);
         if (module == null)
         {
@@ -139,11 +140,18 @@ public static class Program
         Save(host, outDir, $"{tag}-{outcome}-{LevelProgress.Outcome(host.Runtime)}.png".ToLowerInvariant());
     }
 
-    private static int Scene(WindowHost host, string scene, string? ride, float seconds, string outDir)
+    private static int Scene(WindowHost host, string scene, string? click, string? ride, float seconds, string outDir)
     {
         host.Runtime.LoadSceneNow(scene);
         host.RunFrames(SettleFrames);
         Save(host, outDir, $"{scene}-start.png");
+        if (click != null && host.Runtime.Find(click)?.GetComponent<Widget>() is { } button)
+        {
+            var taps = new ScriptedInput();
+            foreach (var tap in InputFrames.Tap(button.ScreenCenter)) taps.Enqueue(tap);
+            host.Input.Source = taps;
+            host.RunFrames(SettleFrames);
+        }
         var widget = ride == null ? null : host.Runtime.Find(ride)?.GetComponent<Widget>();
         if (ride != null && widget == null) Console.WriteLine($"moments: no widget '{ride}' in {scene}; the ride is hands off");
         int frame = 0;
@@ -155,7 +163,7 @@ public static class Program
             return frame++ == 0 ? InputFrames.Press(centre) : InputFrames.Hold(frame < 10 ? Vector2.Lerp(centre, right, frame / 10f) : right);
         });
         host.RunFrames((int)(seconds / Step));
-        Save(host, outDir, $"{scene}-{(ride ?? "still").ToLowerInvariant()}-{seconds:0}s.png");
+        Save(host, outDir, $"{scene}-{(click != null ? "after-click-" : "")}{(ride ?? "still").ToLowerInvariant()}-{seconds:0}s.png");
         return 0;
     }
 
