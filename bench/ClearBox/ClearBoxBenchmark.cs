@@ -27,7 +27,7 @@ public sealed class ClearBoxBenchmark : IBenchmark
         string level = $"level {heaviest}";
 
         double driving;
-        using (var host = new HeadlessHost(Registry(levels), Options()))
+        using (var host = new HeadlessHost(Registry(levels), BenchHosts.Options()))
         {
             var bot = Open(host.Runtime, heaviest);
             host.Step(5);
@@ -47,14 +47,7 @@ public sealed class ClearBoxBenchmark : IBenchmark
         }
         double window;
         string note;
-        using (var host = new WindowHost(Registry(levels), new WindowOptions
-        {
-            Width = 1280,
-            Height = 720,
-            FixedFrameSeconds = 1f / 60f,
-            Title = "Clear box benchmark",
-            Host = Options(),
-        }))
+        using (var host = BenchHosts.Window(Registry(levels), "Clear box benchmark"))
         {
             var bot = Open(host.Runtime, heaviest);
             host.Input.Source = new BotInput(runtime => bot.Act(runtime));
@@ -64,16 +57,13 @@ public sealed class ClearBoxBenchmark : IBenchmark
                 if (LevelProgress.IsDecided(host.Runtime)) bot = Open(host.Runtime, heaviest);
                 host.Frame();
             }, warmup: 60, samples: 300);
-            var pass = host.Runtime.Services.Get<WorldPass>();
-            note = $"{pass.SurfacesDrawn} surfaces in {pass.DrawCalls} draw calls";
+            note = BenchHosts.Drawn(host);
         }
         yield return new Figure($"clear box {level}, window frame at 1280x720 while the bot drives", window, "ms", FrameBudgetMs, note);
     }
 
     private static int Weight(CourseRecord c) =>
         (c.Risers.Count + c.Sliders.Count + c.Arms.Count) * 1000 + c.Cargo.Count * 10 + (c.SecondTruck != null ? 1 : 0);
-
-    private static HostOptions Options() => new() { Installers = [PlatformServices.Install, ShellServices.Install] };
 
     private static ClearBoxBot Open(GameRuntime runtime, int level)
     {

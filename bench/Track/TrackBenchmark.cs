@@ -28,7 +28,7 @@ public sealed class TrackBenchmark : IBenchmark
         string level = $"level {heaviest}";
 
         double driving, hills;
-        using (var host = new HeadlessHost(Registry(levels), Options()))
+        using (var host = new HeadlessHost(Registry(levels), BenchHosts.Options()))
         {
             var bot = Open(host.Runtime, heaviest);
             host.Step(5);
@@ -52,14 +52,7 @@ public sealed class TrackBenchmark : IBenchmark
         }
         double window, hillWindow;
         string note, hillNote;
-        using (var host = new WindowHost(Registry(levels), new WindowOptions
-        {
-            Width = 1280,
-            Height = 720,
-            FixedFrameSeconds = 1f / 60f,
-            Title = "Track benchmark",
-            Host = Options(),
-        }))
+        using (var host = BenchHosts.Window(Registry(levels), "Track benchmark"))
         {
             var bot = Open(host.Runtime, heaviest);
             host.Input.Source = new BotInput(runtime => bot.Act(runtime));
@@ -69,14 +62,13 @@ public sealed class TrackBenchmark : IBenchmark
                 if (LevelProgress.IsDecided(host.Runtime)) bot = Open(host.Runtime, heaviest);
                 host.Frame();
             }, warmup: 60, samples: 300);
-            var pass = host.Runtime.Services.Get<WorldPass>();
-            note = $"{pass.SurfacesDrawn} surfaces in {pass.DrawCalls} draw calls";
+            note = BenchHosts.Drawn(host);
 
             host.Runtime.LoadSceneNow(HillsScene.Name);
             host.Input.Source = new BotInput(HillRide());
             host.RunFrames(10);
             hillWindow = Measure.MedianMilliseconds(host.Frame, warmup: 60, samples: 300);
-            hillNote = $"{pass.SurfacesDrawn} surfaces in {pass.DrawCalls} draw calls";
+            hillNote = BenchHosts.Drawn(host);
         }
         yield return new Figure($"track {level}, window frame at 1280x720 while the bot drives", window, "ms", FrameBudgetMs, note);
         yield return new Figure("track hills, window frame at 1280x720 while the tank rides", hillWindow, "ms", FrameBudgetMs, hillNote);
@@ -84,8 +76,6 @@ public sealed class TrackBenchmark : IBenchmark
 
     private static int Weight(TrackPlan plan) =>
         plan.Moving.Count() * 10000 + plan.Obstacles.Count * 100 + plan.Waypoints.Count;
-
-    private static HostOptions Options() => new() { Installers = [PlatformServices.Install, ShellServices.Install] };
 
     private static TrackBot Open(GameRuntime runtime, int level)
     {
