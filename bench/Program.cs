@@ -24,6 +24,8 @@ IBenchmark[] benchmarks =
     new MachinePark.Bench.Workshop.WorkshopBenchmark(),
     new MachinePark.Bench.SandBalls.SandBallsBenchmark(),
     new MachinePark.Bench.BallRun.BallRunBenchmark(),
+    new MachinePark.Bench.Track.TrackBenchmark(),
+    new MachinePark.Bench.ClearBox.ClearBoxBenchmark(),
     new SoakBenchmark(),
     new StoreLockBenchmark(),
     new MachinePark.Bench.Desktop.IdleHubBenchmark(),

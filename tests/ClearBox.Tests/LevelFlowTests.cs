@@ -21,6 +21,68 @@ public sealed class LevelFlowTests
         Assert.All(truck.wheelSim, w => Assert.Equal(10000f, w!.BrakeTorque));
     }
 
+    // A held pedal steps at 0.35 s and every 0.1 s after; letting go adds nothing.
+    public static TheoryData<string, int, bool, int> PedalHolds => new()
+    {
+        { "a tap is one step", 1, false, 1 },
+        { "a press shorter than the delay is one step", 15, false, 1 },
+        { "a second's hold steps seven times and the release none", 60, false, 7 },
+        { "a hold that slides off steps until it leaves, and the lift off the pedal adds none", 60, true, 7 },
+        { "a hold runs up to the top and stops there", 200, false, 20 },
+    };
+
+    [Theory]
+    [MemberData(nameof(PedalHolds))]
+    public void A_held_gas_pedal_keeps_stepping_and_a_tap_steps_once(string why, int frames, bool slideOff, int steps)
+    {
+        using var host = new ClearBoxHost().Open(1);
+        var truck = host.Truck;
+        var pedal = host.Runtime.Find(ClearBoxScene.GasName)!.GetComponent<Button>()!;
+        var on = pedal.ScreenCenter;
+        var off = new Vector2(host.Runtime.ScreenSize.X / 2f, host.Runtime.ScreenSize.Y / 2f);
+
+        host.Host.Feed(InputFrames.Press(on));
+        host.Host.Step();
+        for (int i = 1; i < frames; i++)
+        {
+            host.Host.Feed(InputFrames.Hold(on));
+            host.Host.Step();
+        }
+        if (slideOff)
+        {
+            host.Host.Feed(InputFrames.Hold(off));
+            host.Host.Step();
+            host.Host.Feed(InputFrames.Hold(off));
+            host.Host.StepSeconds(1f);
+        }
+        host.Host.Feed(InputFrames.Release(slideOff ? off : on));
+        host.Host.Step(3);
+
+        Assert.True(MathF.Abs(steps * CarScriptMove.ThrottleStep - truck._speed) < 1e-4f, $"{why}: throttle {truck._speed}, not {steps} steps");
+    }
+
+    [Fact]
+    public void A_held_brake_pedal_brings_the_throttle_down_to_exactly_0_and_holds_the_brakes()
+    {
+        using var host = new ClearBoxHost().Open(1);
+        var truck = host.Truck;
+        for (int i = 0; i < 6; i++) host.Host.Click(ClearBoxScene.GasName);
+        var pedal = host.Runtime.Find(ClearBoxScene.BrakeName)!.GetComponent<Button>()!;
+
+        host.Host.Feed(InputFrames.Press(pedal.ScreenCenter));
+        host.Host.Step();
+        for (int i = 0; i < 120; i++)
+        {
+            host.Host.Feed(InputFrames.Hold(pedal.ScreenCenter));
+            host.Host.Step();
+        }
+        host.Host.Feed(InputFrames.Release(pedal.ScreenCenter));
+        host.Host.Step(3);
+
+        Assert.Equal(0f, truck._speed);
+        Assert.All(truck.wheelSim, w => Assert.Equal(10000f, w!.BrakeTorque));
+    }
+
     [Theory]
     [InlineData(0, "1", "2")]
     [InlineData(5, "5", "6")]
@@ -77,6 +139,8 @@ public sealed class LevelFlowTests
         Assert.False(host.CompletePanel.ActiveSelf);
         Assert.True(host.Truck._proigral);
         Assert.False(host.Truck.Creeping);
+        // The pedals go, and the speed display over the gas pedal with them.
+        Assert.All(new[] { ClearBoxScene.GasName, ClearBoxScene.BrakeName, "Speed" }, name => Assert.False(host.Entity(name).ActiveSelf, name));
     }
 
     [Fact]

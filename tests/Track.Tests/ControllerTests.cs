@@ -68,4 +68,25 @@ public sealed class ControllerTests
 
         Assert.True(Vector3.Distance(expected, at) < 1e-3f, $"{at} instead of {expected}");
     }
+
+    [Fact]
+    public void At_the_start_of_every_track_the_camera_shows_the_tank_and_the_next_60_units_of_its_drive()
+    {
+        using var host = new TrackHost();
+        foreach (int level in TrackLevels.Shipped.LevelNumbers)
+        {
+            host.Play(level);
+            var camera = Camera.Main(host.Runtime)!;
+            var plan = TrackLevels.Shipped.Level(level)!;
+            var start = plan.Drive[0].Position;
+            var ahead = plan.Drive.Where(p => Vector3.Distance(p.Position, start) <= 60f).Select(p => p.Position);
+
+            foreach (var point in ahead.Prepend(host.Tank.Placement.Position))
+            {
+                var screen = camera.WorldToScreenPoint(point);
+                Assert.True(screen.Z > 0f && screen.X >= 0f && screen.X <= host.Runtime.ScreenSize.X && screen.Y >= 0f && screen.Y <= host.Runtime.ScreenSize.Y,
+                    $"level {level}: {point} is off screen at {screen}");
+            }
+        }
+    }
 }

@@ -120,4 +120,37 @@ public sealed class HillTests
         Assert.True(lowestUp > 0.5f, $"the tank tipped to an up of {lowestUp:0.00}");
         Assert.Equal(SidePlane.X, tank.Placement.Position.X, 2);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_joystick_drives_only_the_chosen_vehicle_forward_by_touch_or_mouse_past_the_parked_one(bool carChosen)
+    {
+        using var host = new TrackHost();
+        Assert.True(host.Host.Load(HillsScene.Name));
+        host.Host.Step(60);
+        if (carChosen) host.Host.Click(HillsScene.ChoiceName);
+        host.Host.Step(30);
+        var tank = host.Runtime.FindComponent<TankScriptCgcs>()!;
+        var car = host.Runtime.FindComponent<CarScriptCgcs>()!;
+        var joystick = host.Runtime.Find(HillsScene.JoystickName)!.GetComponent<Joystick>()!;
+        float tankStart = tank.Placement.Position.Z, carStart = car.Placement.Position.Z;
+
+        var centre = joystick.ScreenCenter;
+        var right = centre + new Vector2(joystick.ScreenRect.Width * 0.45f, 0f);
+        host.Host.Feed(InputFrames.Press(centre));
+        host.Host.Step();
+        for (int frame = 0; frame < 60 * 6; frame++)
+        {
+            host.Host.Feed(InputFrames.Hold(frame < 10 ? Vector2.Lerp(centre, right, frame / 10f) : right));
+            host.Host.Step();
+        }
+
+        float tankMoved = tank.Placement.Position.Z - tankStart, carMoved = car.Placement.Position.Z - carStart;
+        var (chosen, parked) = carChosen ? (carMoved, tankMoved) : (tankMoved, carMoved);
+        Assert.True(chosen > 5f, $"the chosen {(carChosen ? "car" : "tank")} went {chosen:0.0} units");
+        Assert.True(MathF.Abs(parked) < 0.5f, $"the parked one went {parked:0.0} units");
+        // The car starts behind the tank on the one line of road: it passes the parked tank.
+        if (carChosen) Assert.True(car.Placement.Position.Z > tank.Placement.Position.Z + 5f, $"the car is stuck at {car.Placement.Position.Z:0.0}, the tank at {tank.Placement.Position.Z:0.0}");
+    }
 }

@@ -4,8 +4,12 @@ namespace MachinePark;
 
 public static partial class Models
 {
-    /// <summary>A straight piece of road running along z, <paramref name="width"/> wide and <paramref name="length"/> long, its top at y = 0.05, with kerbs.</summary>
-    public static Entity RoadStraight(Entity parent, float length = 4f, float width = 4f)
+    /// <summary>
+    /// A straight piece of road running along z, <paramref name="width"/> wide and <paramref name="length"/> long, its top at y = 0.05,
+    /// with striped kerbs unless <paramref name="kerbs"/> is false (for a road whose owner walls it in with kerbs of its own:
+    /// the stripes grow with the length and would be drawn unseen).
+    /// </summary>
+    public static Entity RoadStraight(Entity parent, float length = 4f, float width = 4f, bool kerbs = true)
     {
         var road = parent.CreateChild("RoadStraight");
         string key = FormattableString.Invariant($"Road/Straight/{length:0.##}/{width:0.##}");
@@ -19,7 +23,7 @@ public static partial class Models
             b.Triangle(a, c, d);
             b.Triangle(a, d, e);
         }, ModelMaterials.Road);
-        Kit.Part(road, "Kerbs", Vector3.Zero, key + "/Kerbs", b => Kerbs(b, length, width));
+        if (kerbs) Kit.Part(road, "Kerbs", Vector3.Zero, key + "/Kerbs", b => Kerbs(b, length, width));
         return road;
     }
 

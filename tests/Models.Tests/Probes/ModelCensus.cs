@@ -25,11 +25,14 @@ internal static class ModelCensus
     public readonly record struct Count(int Triangles, int Vertices);
 
     /// <summary>The model's renderers with their part names, built under a fresh scene.</summary>
-    public static List<(string Part, Mesh Mesh)> Renderers(string model)
+    public static List<(string Part, Mesh Mesh)> Renderers(string model) => Renderers(Vehicles[model]);
+
+    /// <summary>The renderers of whatever <paramref name="build"/> puts on a stand, with their part names.</summary>
+    public static List<(string Part, Mesh Mesh)> Renderers(Func<Entity, Entity> build)
     {
         var registry = new SceneRegistry();
         Entity? root = null;
-        registry.Register("Census", scene => root = Vehicles[model](scene.CreateEntity("Stand")));
+        registry.Register("Census", scene => root = build(scene.CreateEntity("Stand")));
         using var host = new HeadlessHost(registry, new HostOptions { Installers = [PlatformServices.Install] });
         host.Load("Census");
         Assert.NotNull(root);

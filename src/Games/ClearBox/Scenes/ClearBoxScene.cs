@@ -65,8 +65,8 @@ public static class ClearBoxScene
             m._brakeButton = ui.Brake.Entity;
             m._kuzov = kuzov;
         });
-        ui.Gas.Bind(car, nameof(CarScriptMove.PlayerGas));
-        ui.Brake.Bind(car, nameof(CarScriptMove.PlayerBrake));
+        Pedal(ui.Gas, car.PlayerGas);
+        Pedal(ui.Brake, car.PlayerBrake);
 
         ShellButtons.Home(scene);
         ShellButtons.Restart(scene);
@@ -104,6 +104,17 @@ public static class ClearBoxScene
         });
         ui.TopButton.Bind(controller, nameof(LevelProgressGame5.CameraTop));
         ui.CabButton.Bind(controller, nameof(LevelProgressGame5.CameraKabina));
+    }
+
+    /// <summary>A pedal button that steps once on a tap and keeps stepping while held.</summary>
+    private static void Pedal(Button button, Action step)
+    {
+        var pedal = button.Entity.AddComponent<HeldPedal>(p =>
+        {
+            p.button = button;
+            p.step = step;
+        });
+        button.Bind(pedal, nameof(HeldPedal.Tap));
     }
 
     private sealed record HudParts(Image Fill, Label Start, Label End, Label Speed, Button Gas, Button Brake, Button TopButton, Button CabButton);

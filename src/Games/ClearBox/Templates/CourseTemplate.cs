@@ -46,14 +46,16 @@ public static class CourseTemplate
         var floor = ground.CreateChild("Ground shape");
         floor.Placement.LocalPosition = new Vector3(0f, -0.5f, 0f);
         floor.AddComponent<BoxCollider>(b => b.Size = new Vector3(60f, 1f, length + 40f));
-        Models.RoadStraight(ground, length, LaneHalf * 2f + 0.6f);
+        // The course's own kerbs wall the lane in and would hide the road's striped ones.
+        Models.RoadStraight(ground, length, LaneHalf * 2f + 0.6f, kerbs: false);
         Kerb(root, LaneHalf + 0.3f, start, end);
         Kerb(root, -LaneHalf - 0.3f, start, end);
         if (secondLane)
         {
             var lane = Kit.Empty(root, "Second lane", new Vector3(SecondLaneX, 0f, (start + end) / 2f));
-            Models.RoadStraight(lane, length, LaneHalf * 2f);
+            Models.RoadStraight(lane, length, LaneHalf * 2f, kerbs: false);
             Kerb(root, SecondLaneX - LaneHalf - 0.3f, start, end);
+            StripedKerb(lane, LaneHalf + 0.15f, length);
         }
         for (float z = start + 6f; z < end; z += 14f)
         {
@@ -72,6 +74,26 @@ public static class CourseTemplate
             b.Center = new Vector3(0f, 0.25f, 0f);
         });
         Kit.Show(kerb, FormattableString.Invariant($"ClearBox/Kerb/{size.Z:0.#}"), b => Kit.Paint(b, Palette.LightGrey, () => Shapes.Box(b, size, new Vector3(0f, 0.25f, 0f))));
+    }
+
+    /// <summary>
+    /// The red and white kerb along the second lane's inner edge, where the divider shows it. Plain
+    /// blocks in one mesh: a course runs hundreds of units and a rounded block per unit of it
+    /// costs tens of thousands of triangles a frame on a software driver.
+    /// </summary>
+    private static void StripedKerb(Entity lane, float x, float length)
+    {
+        var kerb = Kit.Empty(lane, "Striped kerb", new Vector3(x, 0f, 0f));
+        Kit.Show(kerb, FormattableString.Invariant($"ClearBox/StripedKerb/{length:0.#}"), b =>
+        {
+            int blocks = Math.Max(1, (int)MathF.Round(length));
+            float block = length / blocks;
+            for (int i = 0; i < blocks; i++)
+            {
+                float z = -length / 2f + block * (i + 0.5f);
+                Kit.Paint(b, i % 2 == 0 ? Palette.Red : Palette.White, () => Shapes.Box(b, new Vector3(0.3f, 0.15f, block), new Vector3(0f, 0.075f, z)));
+            }
+        });
     }
 
     private static void Bump(Entity root, BumpRecord b)

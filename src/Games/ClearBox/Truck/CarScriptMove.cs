@@ -74,8 +74,7 @@ public sealed class CarScriptMove : Component, IVolumeHandler
         if (r_Body != null && t_CenterOfMass != null) r_Body.CenterOfMass = t_CenterOfMass.Placement.LocalPosition;
         _wheelTurns = TruckWheels.RestTurns(wheelMesh, wheelSim);
         SpeedText();
-        _brakeButton?.SetActive(true);
-        _gasButton?.SetActive(true);
+        Pedals(true);
         _moveGate2 = false;
         _proigral = false;
     }
@@ -120,8 +119,7 @@ public sealed class CarScriptMove : Component, IVolumeHandler
         _speed = 0f;
         TruckWheels.Brake(wheelSim);
         SpeedText();
-        _brakeButton?.SetActive(false);
-        _gasButton?.SetActive(false);
+        Pedals(false);
         _proigral = true;
     }
 
@@ -146,8 +144,7 @@ public sealed class CarScriptMove : Component, IVolumeHandler
             _speed = 0f;
             TruckWheels.Brake(wheelSim);
             SpeedText();
-            _brakeButton?.SetActive(false);
-            _gasButton?.SetActive(false);
+            Pedals(false);
         }
         if (CourseMarks.Named(other, CourseMarks.Mud))
         {
@@ -161,6 +158,15 @@ public sealed class CarScriptMove : Component, IVolumeHandler
         if (!CourseMarks.Named(other, CourseMarks.Mud)) return;
         if (rb != null) rb.Drag = 0f;
         SpeedText();
+    }
+
+    // The speed display stands over the gas pedal and belongs to it: it goes with the pedals,
+    // so no lone number is left floating beside the outcome panel.
+    private void Pedals(bool shown)
+    {
+        _brakeButton?.SetActive(shown);
+        _gasButton?.SetActive(shown);
+        _scoreText?.Entity.SetActive(shown);
     }
 
     private void SpeedText()

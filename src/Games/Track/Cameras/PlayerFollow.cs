@@ -10,8 +10,15 @@ namespace MachinePark.Track;
 /// </summary>
 public sealed class PlayerFollow : Component
 {
-    /// <summary>Where the camera stands from the tank when a track begins: behind and above it, looking ahead.</summary>
-    public static readonly Vector3 StandardOffset = new(0f, 30f, -30f);
+    /// <summary>Where the camera stands from the tank when a track begins: behind and high above it.</summary>
+    public static readonly Vector3 StandardOffset = new(0f, 24f, -30f);
+
+    /// <summary>
+    /// How far down the track (along z, where every track runs) the camera looks past the tank
+    /// when it is aimed. The tank then sits low on the screen and a child sees some 90 units of
+    /// road ahead, the coming obstacles with it, instead of the few units above a centred tank.
+    /// </summary>
+    public const float LookAhead = 20f;
 
 #pragma warning disable IDE1006 // level data names them so
     public Placement? PlayerTransform;
@@ -20,12 +27,12 @@ public sealed class PlayerFollow : Component
     public bool LookAtPlayer;
 #pragma warning restore IDE1006
 
-    /// <summary>Puts the camera at its standard offset from the tank and makes it the target.</summary>
+    /// <summary>Puts the camera at its standard offset from the tank, looking down the track past it, and makes the tank the target.</summary>
     public void Aim(Placement tank)
     {
         PlayerTransform = tank;
         Placement.Position = tank.Position + StandardOffset;
-        Placement.LookAt(tank.Position);
+        Placement.LookAt(tank.Position + new Vector3(0f, 0f, LookAhead));
     }
 
     protected override void OnStarted()

@@ -30,11 +30,11 @@ public static class HillVehicles
         return enemy;
     }
 
-    public static CarScriptCgcs Car(Scene scene, Vector3 at)
+    public static CarScriptCgcs Car(Scene scene, Vector3 at, Joystick joystick)
     {
         var root = Chassis(scene, "HillCar", at, 0f, mass: 1000f, new Vector3(1.9f, 0.9f, 3.6f));
         Models.Car(root, Palette.Blue);
-        var car = root.AddComponent<CarScriptCgcs>();
+        var car = root.AddComponent<CarScriptCgcs>(c => c._joystick = joystick);
         Fit(car, root, 0.42f, 0.86f, 1.15f);
         root.AddComponent<TankNapravlenie>();
         return car;

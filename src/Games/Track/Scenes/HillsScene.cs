@@ -51,7 +51,7 @@ public static class HillsScene
             j.FollowKeys = false;
         });
         var tank = HillVehicles.PlayerTank(scene, new Vector3(SidePlane.X, 1.2f, -18f), joystick);
-        var car = HillVehicles.Car(scene, new Vector3(SidePlane.X, 1.0f, -45f));
+        var car = HillVehicles.Car(scene, new Vector3(SidePlane.X, 1.0f, -45f), joystick);
         HillVehicles.Enemy(scene, new Vector3(SidePlane.X, 8f, end - 60f), 0);
         HillVehicles.Enemy(scene, new Vector3(SidePlane.X, 3f, end + 40f), 1);
 

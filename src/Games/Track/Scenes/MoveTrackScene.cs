@@ -29,7 +29,9 @@ public static class MoveTrackScene
             c.FieldOfView = 50f;
             c.FarClip = 900f;
         });
-        var follow = camera.AddComponent<PlayerFollow>(f => f.LookAtPlayer = true);
+        // The camera keeps the look down the track it is aimed with: turning to face the tank
+        // would centre it and hide what is coming.
+        var follow = camera.AddComponent<PlayerFollow>(f => f.LookAtPlayer = false);
         camera.Placement.Position = PlayerFollow.StandardOffset;
         camera.Placement.LookAt(Vector3.Zero);
 
