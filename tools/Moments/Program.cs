@@ -21,7 +21,8 @@ public static class Program
     private const int SettleFrames = 30;
     private const int AfterOutcomeFrames = 90;
 
-    private static readonly IGameModule[] Modules = [new Track.TrackModule(), new ClearBox.ClearBoxModule()];
+    // Every game of the app, and its whole scene table, so a mode reached through another scene plays as in the app.
+    private static IReadOnlyList<IGameModule> Modules => App.GameCatalog.Modules;
 
     public static int Main(string[] args)
     {
@@ -59,12 +60,7 @@ public static class Program
             return 2;
         }
         Directory.CreateDirectory(outDir);
-        var registry = new SceneRegistry();
-        foreach (var s in ShellScenes.All) registry.Register(s);
-        foreach (var m in Modules)
-        {
-            foreach (var s in m.Scenes) registry.Register(s);
-        }
+        var registry = App.SceneTable.Build();
 
         using var host = new WindowHost(registry, new WindowOptions
         {
@@ -72,7 +68,7 @@ public static class Program
             Height = height,
             FixedFrameSeconds = Step,
             Title = "Moments",
-            Host = new HostOptions { Installers = [PlatformServices.Install, ShellServices.Install] },
+            Host = new HostOptions { Installers = App.Composition.Installers },
         });
         Boot(host.Runtime);
         if (scene != null) return Scene(host, scene, click, ride, seconds, outDir);
