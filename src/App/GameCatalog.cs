@@ -17,6 +17,7 @@ internal static class GameCatalog
         new SandBalls.SandBallsModule(),
         new Track.TrackModule(),
         new ClearBox.ClearBoxModule(),
+        new ObstacleDrive.ObstacleDriveModule(),
     ];
 
     public static IGameModule? Find(string id) =>

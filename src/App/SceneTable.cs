@@ -62,6 +62,7 @@ internal static class SceneTable
         Track.MoveTrackScene.Name,          // 44: "Game3_MoveTrack"
         Track.HillsScene.Name,              // 45: "Game3_Hills"
         ShellSceneNames.ClearBox,           // 46: "Game5_Clear_Box"
+        ShellSceneNames.ObstacleDrive,      // 47: "ObstacleDrive", on the page of more games
     ];
 
     public static IReadOnlyList<SceneDefinition> DevScenes { get; } =

@@ -58,6 +58,7 @@ public class SceneTableTests
         "Game3_MoveTrack",
         "Game3_Hills",
         "Game5_Clear_Box",
+        "ObstacleDrive",
     ];
 
     [Fact]
