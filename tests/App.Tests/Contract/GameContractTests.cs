@@ -65,6 +65,14 @@ public sealed class GameContractTests
     {
         var module = game.Module;
         using var app = App.Boot(module);
+        // A further mode's card is on the page of more games, one tap from the hub.
+        if (MoreGamesCatalog.Entries.Any(e => e.Scene == module.EntryScene))
+        {
+            var more = app.Runtime.FindComponents<HubCard>().Single(c => c.Entry?.Scene == ShellSceneNames.MoreGames);
+            app.Tap(more.Button!.GetComponent<Widget>()!.ScreenCenter);
+            app.Host.RunUntil(() => app.Runtime.CurrentScene.Name == ShellSceneNames.MoreGames, 30, "the page of more games");
+            app.Host.Step();
+        }
         var card = app.Runtime.FindComponents<HubCard>().SingleOrDefault(c => c.Entry?.Scene == module.EntryScene);
         Assert.True(card != null, $"the hub has no card that opens '{module.EntryScene}'");
         Assert.True(card.IsAvailable, $"the hub card '{card.Entry!.Title}' is locked");
@@ -82,9 +90,9 @@ public sealed class GameContractTests
     [MemberData(nameof(Rows), Lacks.None)]
     public void Its_bot_wins_the_first_level(GameCase game) => BotWins(game.Module, First(game.Module));
 
+    // A game without a last level still has a last level that a run of all of them plays.
     [Theory]
-    [MemberData(nameof(Rows), Lacks.LastLevel)]
-    [MemberData(nameof(RowsLacking), Lacks.LastLevel, Skip = Lacking)]
+    [MemberData(nameof(Rows), Lacks.None)]
     public void Its_bot_wins_the_last_level(GameCase game) => BotWins(game.Module, Last(game.Module));
 
     // As the app's --bot run plays it: the bot runner on the app's scene table.
@@ -320,7 +328,7 @@ public sealed class GameContractTests
             // A panel carries its button below it; a button that is its own component (a corner restart button) is no panel.
             var press = Runtime.FindComponents<TPanel>(includeInactive: true)
                 .Where(p => p.Entity.ActiveWithParents)
-                .Select(p => p.Entity.FindDescendant(button)?.GetComponent<Button>())
+                .Select(p => p.Entity.FindDescendant(button)?.GetComponent<Button>() ?? OnPanelCard(p.Entity, button))
                 .SingleOrDefault(b => b != null);
             Assert.True(press != null, $"no {typeof(TPanel).Name} panel with a '{button}' shows in '{Runtime.CurrentScene.Name}'");
             Host.RunUntil(() => press.IsRunning && press.Interactable, 120, $"'{button}' to take taps");
@@ -328,6 +336,20 @@ public sealed class GameContractTests
             Tap(press.ScreenCenter);
             Host.RunUntil(() => Runtime.CurrentScene != scene, 30, $"the scene '{button}' loads");
             Assert.Equal(_module.SceneOfLevel(_module.StoredLevel(Store)), Runtime.CurrentScene.Name);
+        }
+
+        /// <summary>
+        /// A further mode's panel carries its navigation on the big button itself: the button, when
+        /// the component's entity is that button on one of the shell's two outcome panels.
+        /// </summary>
+        private static Button? OnPanelCard(Entity entity, string button)
+        {
+            if (entity.Name != button) return null;
+            for (var up = entity.Placement.Parent; up != null; up = up.Parent)
+            {
+                if (up.Entity.Name is "RestartPanel" or "LevelCompletePanel") return entity.GetComponent<Button>();
+            }
+            return null;
         }
 
         public void Dispose()
