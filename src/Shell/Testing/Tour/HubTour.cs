@@ -46,13 +46,27 @@ public sealed class HubTour
     public void IntoGame(IGameModule game)
     {
         Expect(ShellSceneNames.Hub);
-        var card = Runtime.FindComponents<HubCard>().FirstOrDefault(c => string.Equals(c.Entry?.Scene, game.EntryScene, StringComparison.Ordinal))
-                   ?? throw new InvalidOperationException($"The hub has no card for '{game.EntryScene}'.");
+        // A further mode's card is on the page of more games, one tap further.
+        if (CardFor(game.EntryScene) == null && MoreGamesCatalog.Entries.Any(e => e.Scene == game.EntryScene)) Open(ShellSceneNames.MoreGames);
+        var card = CardFor(game.EntryScene) ?? throw new InvalidOperationException($"The hub has no card for '{game.EntryScene}'.");
         if (!card.IsAvailable) throw new InvalidOperationException($"The hub's card for '{game.EntryScene}' is greyed.");
         var widget = card.Button?.Entity.GetComponent<Widget>() ?? throw new InvalidOperationException($"The hub's card for '{game.EntryScene}' has no button.");
         int before = Loads;
         Tap(widget);
         RunUntil(() => Loads > before && Scene == game.EntryScene, LoadLimit, $"the hub card to open '{game.EntryScene}'");
+        Idle(SettleFrames);
+    }
+
+    private HubCard? CardFor(string scene) =>
+        Runtime.FindComponents<HubCard>().FirstOrDefault(c => string.Equals(c.Entry?.Scene, scene, StringComparison.Ordinal));
+
+    /// <summary>Taps the shown page's card for a scene and waits for it.</summary>
+    private void Open(string scene)
+    {
+        var widget = CardFor(scene)?.Button?.Entity.GetComponent<Widget>() ?? throw new InvalidOperationException($"The hub has no card for '{scene}'.");
+        int before = Loads;
+        Tap(widget);
+        RunUntil(() => Loads > before && Scene == scene, LoadLimit, $"the card to open '{scene}'");
         Idle(SettleFrames);
     }
 
