@@ -67,6 +67,7 @@ internal static class SceneTable
         Arena.ArenaPlayScene.Name,          // 49: its play scene "Game2_tank_Level"
         ShellSceneNames.BallRun,            // 50: the ball run's courses
         ShellSceneNames.LoaderYard,         // 51: the loader yard
+        ShellSceneNames.ObstacleDrive,      // 52: "ObstacleDrive", on the page of more games
     ];
 
     public static IReadOnlyList<SceneDefinition> DevScenes { get; } =

@@ -63,6 +63,7 @@ public class SceneTableTests
         "Game2_tank_Level",
         "BallRun",
         "LoaderYard",
+        "ObstacleDrive",
     ];
 
     [Fact]

@@ -91,9 +91,9 @@ public sealed class GameContractTests
     [MemberData(nameof(Rows), Lacks.None)]
     public void Its_bot_wins_the_first_level(GameCase game) => BotWins(game.Module, First(game.Module));
 
+    // A game without a last level still has a last level that a run of all of them plays.
     [Theory]
-    [MemberData(nameof(Rows), Lacks.LastLevel)]
-    [MemberData(nameof(RowsLacking), Lacks.LastLevel, Skip = Lacking)]
+    [MemberData(nameof(Rows), Lacks.None)]
     public void Its_bot_wins_the_last_level(GameCase game) => BotWins(game.Module, Last(game.Module));
 
     // As the app's --bot run plays it: the bot runner on the app's scene table.

@@ -105,6 +105,13 @@ public static class GameRows
             Entry(file, level)["endLine"] = 999;
             return "endLine";
         }),
+        // The obstacle drive's key has no last level; entry N − 1 of its list is row N of its
+        // level table, and level 96, the last that a run of all its levels plays, is row 15's.
+        new("obstacledrive", Lacks.LastLevel, (file, level) =>
+        {
+            Entry(file, 14)["roadSize"] = 0;
+            return "roadSize";
+        }),
     ];
 
     public static GameRow Of(string game) => All.Single(r => r.Game == game);
