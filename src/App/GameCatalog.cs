@@ -19,6 +19,7 @@ internal static class GameCatalog
         new ClearBox.ClearBoxModule(),
         new BuildHouse.BuildHouseModule(),
         new Arena.ArenaModule(),
+        new TowerDefense.TowerDefenseModule(),
     ];
 
     public static IGameModule? Find(string id) =>

@@ -65,6 +65,9 @@ internal static class SceneTable
         ShellSceneNames.BuildHouse,         // 47: "Game7_BuildingHouse"
         ShellSceneNames.ArenaMenu,          // 48: the tank arena, "MenuArenaGame2"
         Arena.ArenaPlayScene.Name,          // 49: its play scene "Game2_tank_Level"
+        ShellSceneNames.TowerDefense,       // 50: the tower defense's first map, "TowerDefense1"
+        "TowerDefense2",                    // 51: its second map
+        "TowerDefense3",                    // 52: its third map
     ];
 
     public static IReadOnlyList<SceneDefinition> DevScenes { get; } =

@@ -61,6 +61,9 @@ public class SceneTableTests
         "Game7_BuildingHouse",
         "MenuArenaGame2",
         "Game2_tank_Level",
+        "TowerDefense1",
+        "TowerDefense2",
+        "TowerDefense3",
     ];
 
     [Fact]
