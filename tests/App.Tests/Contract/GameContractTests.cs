@@ -72,6 +72,14 @@ public sealed class GameContractTests
     {
         var module = game.Module;
         using var app = App.Boot(module);
+        // A further mode's card is on the page of more games, behind the hub's card to it.
+        if (MoreGamesCatalog.Entries.Any(e => e.Scene == module.EntryScene))
+        {
+            var page = app.Runtime.FindComponents<HubCard>().Single(c => c.Entry?.Scene == ShellSceneNames.MoreGames);
+            app.Tap(page.Button!.GetComponent<Widget>()!.ScreenCenter);
+            app.Host.RunUntil(() => app.Runtime.CurrentScene.Name == ShellSceneNames.MoreGames, 30, "the page of more games");
+            app.Host.Step();
+        }
         var card = app.Runtime.FindComponents<HubCard>().SingleOrDefault(c => c.Entry?.Scene == module.EntryScene);
         Assert.True(card != null, $"the hub has no card that opens '{module.EntryScene}'");
         Assert.True(card.IsAvailable, $"the hub card '{card.Entry!.Title}' is locked");
@@ -184,9 +192,9 @@ public sealed class GameContractTests
         app.Open(level);
         Assert.Equal(LevelOutcome.Lost, app.PlayWithBot(module.CreateBot(level, lose: true)!));
 
-        app.PressOnPanel<RestartComponent>(RestartButton);
+        app.PressOnPanel<RestartComponent>(RestartButton, module.SceneOfLevel(level));
 
-        Assert.Equal(level, module.StoredLevel(app.Store));
+        if (game.Row.Has(Lacks.Store)) Assert.Equal(level, module.StoredLevel(app.Store));
         Assert.Equal(LevelOutcome.Won, app.PlayWithBot(module.CreateBot(level)));
     }
 
@@ -328,10 +336,16 @@ public sealed class GameContractTests
         /// Taps a button of the outcome panel once it shows and takes taps (a game may show it a
         /// little after the outcome is decided), and waits for the scene it reloads.
         /// </summary>
-        public void PressOnPanel<TPanel>(string button) where TPanel : Component, IOutcomePanel
+        /// <remarks>
+        /// A further mode's panel carries any navigation on its button and is marked as an outcome
+        /// panel instead (<see cref="OutcomePanelMark"/>); <paramref name="expectedScene"/> is the
+        /// scene the button must load, for a game whose store does not say it.
+        /// </remarks>
+        public void PressOnPanel<TPanel>(string button, string? expectedScene = null) where TPanel : Component, IOutcomePanel
         {
             // A panel carries its button below it; a button that is its own component (a corner restart button) is no panel.
-            Button? Shown() => Runtime.FindComponents<TPanel>(includeInactive: true)
+            Button? Shown() => Runtime.FindComponents<TPanel>(includeInactive: true).Cast<Component>()
+                .Concat(Runtime.FindComponents<OutcomePanelMark>(includeInactive: true))
                 .Where(p => p.Entity.ActiveWithParents)
                 .Select(p => p.Entity.FindDescendant(button)?.GetComponent<Button>())
                 .SingleOrDefault(b => b != null);
@@ -342,7 +356,7 @@ public sealed class GameContractTests
             var scene = Runtime.CurrentScene;
             Tap(press.ScreenCenter);
             Host.RunUntil(() => Runtime.CurrentScene != scene, 30, $"the scene '{button}' loads");
-            Assert.Equal(_module.SceneOfLevel(_module.StoredLevel(Store)), Runtime.CurrentScene.Name);
+            Assert.Equal(expectedScene ?? _module.SceneOfLevel(_module.StoredLevel(Store)), Runtime.CurrentScene.Name);
         }
 
         public void Dispose()
