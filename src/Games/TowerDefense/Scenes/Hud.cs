@@ -16,11 +16,14 @@ public sealed record Hud(Label Money, Label Lives, Image LivesBar, Label Countdo
 
     public static string ShopButton(int slot) => "Shop button " + TowerDefenseLevels.Slots[slot];
 
+    public const int StartMenuOrder = 40;
+
     private static readonly Color Glass = new(0.08f, 0.10f, 0.22f, 0.55f);
 
     public static Hud Build(Scene scene, MapData map)
     {
-        ShellButtons.ModeHome(scene);
+        // The corner home stays above the start menu, so the way back is there from the first moment.
+        ShellButtons.ModeHome(scene).Entity.AddComponent<UiLayer>(l => l.Order = StartMenuOrder + 1);
         var (money, _) = Badge(scene, "Money", Icon.Coin, ShellLook.Sun, new Vector2(-170f, -50f));
         money.Entity.Name = MoneyTextName;
         var (lives, livesBadge) = Badge(scene, "Lives", TowerIcons.Heart, ShellLook.Berry, new Vector2(170f, -50f));
@@ -109,7 +112,7 @@ public sealed record Hud(Label Money, Label Lives, Image LivesBar, Label Countdo
     private static (Entity Root, Button Play, Button Home) BuildStartMenu(Scene scene, MapData map)
     {
         var root = scene.CreateEntity("GameMenuUI");
-        root.AddComponent<UiLayer>(l => l.Order = 40);
+        root.AddComponent<UiLayer>(l => l.Order = StartMenuOrder);
         root.AddComponent<Image>(i =>
         {
             i.Color = ShellLook.Dim;

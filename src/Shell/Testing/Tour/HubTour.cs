@@ -46,13 +46,23 @@ public sealed class HubTour
     public void IntoGame(IGameModule game)
     {
         Expect(ShellSceneNames.Hub);
-        var card = Runtime.FindComponents<HubCard>().FirstOrDefault(c => string.Equals(c.Entry?.Scene, game.EntryScene, StringComparison.Ordinal))
-                   ?? throw new InvalidOperationException($"The hub has no card for '{game.EntryScene}'.");
-        if (!card.IsAvailable) throw new InvalidOperationException($"The hub's card for '{game.EntryScene}' is greyed.");
-        var widget = card.Button?.Entity.GetComponent<Widget>() ?? throw new InvalidOperationException($"The hub's card for '{game.EntryScene}' has no button.");
+        // A further mode's card is on the page of more games, behind the hub's card to it.
+        if (MoreGamesCatalog.Entries.Any(e => string.Equals(e.Scene, game.EntryScene, StringComparison.Ordinal)))
+        {
+            TapCard(ShellSceneNames.MoreGames);
+        }
+        TapCard(game.EntryScene);
+    }
+
+    private void TapCard(string scene)
+    {
+        var card = Runtime.FindComponents<HubCard>().FirstOrDefault(c => string.Equals(c.Entry?.Scene, scene, StringComparison.Ordinal))
+                   ?? throw new InvalidOperationException($"'{Scene}' has no card for '{scene}'.");
+        if (!card.IsAvailable) throw new InvalidOperationException($"The card for '{scene}' is greyed.");
+        var widget = card.Button?.Entity.GetComponent<Widget>() ?? throw new InvalidOperationException($"The card for '{scene}' has no button.");
         int before = Loads;
         Tap(widget);
-        RunUntil(() => Loads > before && Scene == game.EntryScene, LoadLimit, $"the hub card to open '{game.EntryScene}'");
+        RunUntil(() => Loads > before && Scene == scene, LoadLimit, $"the card to open '{scene}'");
         Idle(SettleFrames);
     }
 
