@@ -21,6 +21,7 @@ internal static class GameCatalog
         new Arena.ArenaModule(),
         new BallRun.BallRunModule(),
         new ObstacleDrive.ObstacleDriveModule(),
+        new TowerDefense.TowerDefenseModule(),
     ];
 
     public static IGameModule? Find(string id) =>

@@ -68,6 +68,9 @@ internal static class SceneTable
         ShellSceneNames.BallRun,            // 50: the ball run's courses
         ShellSceneNames.LoaderYard,         // 51: the loader yard
         ShellSceneNames.ObstacleDrive,      // 52: "ObstacleDrive", on the page of more games
+        ShellSceneNames.TowerDefense,       // 53: the tower defense's first map, "TowerDefense1"
+        "TowerDefense2",                    // 54: its second map
+        "TowerDefense3",                    // 55: its third map
     ];
 
     public static IReadOnlyList<SceneDefinition> DevScenes { get; } =

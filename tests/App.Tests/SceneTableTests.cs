@@ -64,6 +64,9 @@ public class SceneTableTests
         "BallRun",
         "LoaderYard",
         "ObstacleDrive",
+        "TowerDefense1",
+        "TowerDefense2",
+        "TowerDefense3",
     ];
 
     [Fact]

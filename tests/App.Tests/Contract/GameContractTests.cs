@@ -186,9 +186,9 @@ public sealed class GameContractTests
         app.Open(level);
         Assert.Equal(LevelOutcome.Lost, app.PlayWithBot(module.CreateBot(level, lose: true)!));
 
-        app.PressOnPanel<RestartComponent>(RestartButton);
+        app.PressOnPanel<RestartComponent>(RestartButton, module.SceneOfLevel(level));
 
-        Assert.Equal(level, module.StoredLevel(app.Store));
+        if (game.Row.Has(Lacks.Store)) Assert.Equal(level, module.StoredLevel(app.Store));
         Assert.Equal(LevelOutcome.Won, app.PlayWithBot(module.CreateBot(level)));
     }
 
@@ -330,7 +330,12 @@ public sealed class GameContractTests
         /// Taps a button of the outcome panel once it shows and takes taps (a game may show it a
         /// little after the outcome is decided), and waits for the scene it reloads.
         /// </summary>
-        public void PressOnPanel<TPanel>(string button) where TPanel : Component, IOutcomePanel
+        /// <remarks>
+        /// A further mode's panel carries any navigation on its button and is marked as an outcome
+        /// panel instead (<see cref="OutcomePanelMark"/>); <paramref name="expectedScene"/> is the
+        /// scene the button must load, for a game whose store does not say it.
+        /// </remarks>
+        public void PressOnPanel<TPanel>(string button, string? expectedScene = null) where TPanel : Component, IOutcomePanel
         {
             // A panel carries its button below it; a further mode's panel is marked as one and
             // may carry its navigation on the button itself, on the panel's card. A button that is
@@ -346,7 +351,7 @@ public sealed class GameContractTests
             var scene = Runtime.CurrentScene;
             Tap(press.ScreenCenter);
             Host.RunUntil(() => Runtime.CurrentScene != scene, 30, $"the scene '{button}' loads");
-            Assert.Equal(_module.SceneOfLevel(_module.StoredLevel(Store)), Runtime.CurrentScene.Name);
+            Assert.Equal(expectedScene ?? _module.SceneOfLevel(_module.StoredLevel(Store)), Runtime.CurrentScene.Name);
         }
 
         private static Button? OnPanelCard(Component navigation, string button) =>

@@ -112,6 +112,12 @@ public static class GameRows
             Entry(file, 14)["roadSize"] = 0;
             return "roadSize";
         }),
+        // Entry N − 1 is map N, a scene of its own; the mode keeps nothing in the store.
+        new("towerdefense", Lacks.Store, (file, level) =>
+        {
+            Entry(file, level - 1)["waves"]![0]!["count"] = 0;
+            return "waves[0].count";
+        }),
     ];
 
     public static GameRow Of(string game) => All.Single(r => r.Game == game);

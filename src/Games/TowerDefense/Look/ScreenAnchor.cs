@@ -1,0 +1,27 @@
+namespace MachinePark.TowerDefense;
+
+/// <summary>
+/// Keeps a widget on the screen where the camera shows a point a little above its entity,
+/// placed after each frame's moves, and hides it while that point is behind the camera.
+/// </summary>
+public sealed class ScreenAnchor : Component
+{
+    public Widget? widget;
+    public float height = 1.5f;
+
+    protected override void OnStarted() => Follow();
+
+    protected override void OnAfterFrame() => Follow();
+
+    private void Follow()
+    {
+        if (widget == null || Camera.Main(Runtime) is not { } camera) return;
+        var at = camera.WorldToScreenPoint(Placement.Position + new Vector3(0f, height, 0f));
+        bool shows = at.Z > 0f && float.IsFinite(at.X) && float.IsFinite(at.Y);
+        widget.Opacity = shows ? 1f : 0f;
+        if (!shows) return;
+        widget.Anchor = Anchors.BottomLeft;
+        widget.Pivot = Anchors.Center;
+        widget.Offset = new Vector2(at.X, at.Y) / UiScaler.ScaleFor(Runtime.ScreenSize);
+    }
+}

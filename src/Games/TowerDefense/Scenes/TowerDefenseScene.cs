@@ -1,0 +1,178 @@
+using System.Globalization;
+using MachinePark.ModelKit;
+
+namespace MachinePark.TowerDefense;
+
+/// <summary>
+/// The scenes "TowerDefense1" to "TowerDefense3", one map each: the ground with its paths from
+/// the spawn gate to the house, the build nodes, the manager "CubeManager" with its spawner, the
+/// build manager and the shop, the camera rig, the widgets and the two end panels.
+/// </summary>
+public static class TowerDefenseScene
+{
+    public const string NamePrefix = "TowerDefense";
+    public const string RigName = "CameraRig";
+    public const string CameraName = "Main Camera";
+    public const string WaypointsName = "Waypoints";
+    public const float PathWidth = 2.6f;
+
+    public static string NameOf(int map) => NamePrefix + map.ToString(CultureInfo.InvariantCulture);
+
+    public static SceneDefinition Definition(int map, Func<LevelTable<TowerDefenseFile, MapData>> levels) =>
+        new(NameOf(map), scene => Build(scene, levels(), map));
+
+    public static string NextOf(int map) => map < TowerDefenseLevels.MapCount ? NameOf(map + 1) : ShellSceneNames.MoreGames;
+
+    public static void Build(Scene scene, LevelTable<TowerDefenseFile, MapData> levels, int map)
+    {
+        var settings = RenderSettings.Of(scene.Runtime);
+        settings.FogStart = 80f;
+        settings.FogEnd = 200f;
+        scene.CreateEntity("Sun").AddComponent<DirectionalLight>(l => l.Intensity = 0.75f).Placement.EulerAngles = new Vector3(55f, -30f, 0f);
+
+        if (levels.Level(map) is not { } data || levels.File is not { } file)
+        {
+            Camera(scene, new CameraData(), new BoundaryData());
+            ShellButtons.ModeHome(scene);
+            scene.CreateEntity("MapProblem").AddComponent<MapProblem>(p => p.problem = levels.Problem(map));
+            return;
+        }
+        Build(scene, file, data);
+    }
+
+    /// <summary>Builds a map from its records as they are (tests hand in fixtures the checks would refuse).</summary>
+    public static void Build(Scene scene, TowerDefenseFile file, MapData map)
+    {
+        var rig = Camera(scene, map.Camera, map.Boundary);
+        MapGround.Build(scene, map);
+        var spawn = scene.CreateEntity("SpawnPoint");
+        spawn.Placement.Position = MapGround.At(map.Spawn);
+        var firstStep = map.Paths.FirstOrDefault()?.FirstOrDefault();
+        if (firstStep != null) spawn.Placement.Rotation = Angles.LookRotation(Flat(MapGround.At(firstStep) - spawn.Placement.Position), Vector3.UnitY);
+        Waypoints(scene, map);
+
+        var enemies = file.Enemies.ToDictionary(e => e.Key, e => EnemyTemplates.For(e.Key, e.Value), StringComparer.Ordinal);
+        var hud = Hud.Build(scene, map);
+        var nodeMenu = Hud.NodeMenu(scene, rig);
+
+        var build = scene.CreateEntity("BuildManager").AddComponent<CubeBuildManager>(b =>
+        {
+            b.buildEffect = EffectTemplates.Build;
+            b.sellEffect = EffectTemplates.Sell;
+            b.cubeNodeUI = nodeMenu;
+        });
+        var blueprints = Enumerable.Range(0, 4).Select(s => TurretTemplates.Blueprint(TowerDefenseLevels.Blueprint(map.Shop, s), s)).ToArray();
+        var shop = scene.CreateEntity("Shop").AddComponent<CubeShop>(s =>
+        {
+            s.standardTurret = blueprints[0];
+            s.anotherTurret = blueprints[1];
+            s.missileLauncher = blueprints[2];
+            s.anotherLauncher = blueprints[3];
+            s.buttons = [.. hud.Shop];
+        });
+        string[] operations = [nameof(CubeShop.SelectStandardTurret), nameof(CubeShop.SelectAnotherTurret), nameof(CubeShop.SelectMissileLauncher), nameof(CubeShop.SelectAnotherLauncher)];
+        for (int i = 0; i < 4; i++) hud.Shop[i].Bind(shop, operations[i]);
+
+        for (int i = 0; i < map.Nodes.Count; i++) Node(scene, i, MapGround.At(map.Nodes[i]));
+
+        var retry = new CubeRetryButton();
+        var complete = LevelPanels.Complete(scene, new ChangeLevelOnClick { _levelToLoad = NextOf(map.Level) });
+        complete.Text.Text = map.Title + " is safe!";
+        var restart = LevelPanels.Restart(scene, retry, nameof(CubeRetryButton.Retry));
+        restart.Text.Text = "The cars got through!";
+
+        var managerEntity = scene.CreateEntity(CubeManager.EntityName);
+        var manager = managerEntity.AddComponent<CubeManager>(m =>
+        {
+            m.gameOverUI = restart.Root;
+            m.completeLevelUI = complete.Root;
+            m.startMoney = map.StartMoney;
+            m.startLives = map.StartLives;
+            m.gameMenuUI = hud.StartMenu;
+            m.livesText = hud.Lives;
+            m.hpbar = hud.LivesBar;
+            m.moneyText = hud.Money;
+        });
+        var spawner = managerEntity.AddComponent<CubeWaveSpawner>(s =>
+        {
+            s.waves = [.. map.Waves.Select(w => new CubeWave { enemy = enemies.GetValueOrDefault(w.Enemy), count = w.Count, rate = w.Rate })];
+            s.spawnPoint = spawn;
+            s.timeBetweenWaves = map.TimeBetweenWaves;
+            s.cubeManager = null;
+            s.waveCountTex = hud.Countdown;
+            s.waveCountImg = hud.CountdownFill;
+        });
+        spawner.cubeManager = manager;
+        retry.cubeManager = manager;
+        scene.CreateEntity("WaveLabel").AddComponent<WaveLabel>(w =>
+        {
+            w.spawner = spawner;
+            w.label = hud.Wave;
+        });
+        hud.Play.Bind(manager, nameof(CubeManager.GamePlay));
+        hud.MenuHome.Bind(manager, nameof(CubeManager.Menu));
+    }
+
+    private static Entity Camera(Scene scene, CameraData data, BoundaryData boundary)
+    {
+        var rig = scene.CreateEntity(RigName);
+        rig.Placement.Position = new Vector3(data.Start[0], 0f, data.Start[1]);
+        var camera = rig.CreateChild(CameraName);
+        camera.Tag = Platform.Camera.MainCameraTag;
+        camera.Placement.LocalPosition = new Vector3(0f, data.Height, -data.Back);
+        camera.Placement.LocalRotation = Angles.LookRotation(Vector3.Normalize(new Vector3(0f, -data.Height, data.Back)), Vector3.UnitY);
+        camera.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = data.FieldOfView;
+            c.FarClip = 400f;
+        });
+        rig.AddComponent<CubeCam>(c =>
+        {
+            c.camTr = rig;
+            c.boundary = new MoveBoundary
+            {
+                xMin = boundary.XMin, xMax = boundary.XMax, zMin = boundary.ZMin, zMax = boundary.ZMax,
+                zoomMin = boundary.ZoomMin, zoomMax = boundary.ZoomMax,
+            };
+        });
+        return rig;
+    }
+
+    private static void Waypoints(Scene scene, MapData map)
+    {
+        var root = scene.CreateEntity(WaypointsName);
+        for (int p = 0; p < map.Paths.Count; p++)
+        {
+            var path = root.CreateChild("Path " + (p + 1).ToString(CultureInfo.InvariantCulture));
+            for (int w = 0; w < map.Paths[p].Count; w++)
+            {
+                path.CreateChild("Waypoint " + (w + 1).ToString(CultureInfo.InvariantCulture)).Placement.Position = MapGround.At(map.Paths[p][w]);
+            }
+        }
+        root.AddComponent<CubeWaypoints>();
+    }
+
+    public static string NodeName(int index) => "Node " + (index + 1).ToString(CultureInfo.InvariantCulture);
+
+    private static void Node(Scene scene, int index, Vector3 at)
+    {
+        var node = scene.CreateEntity(NodeName(index));
+        node.Placement.Position = at;
+        var pad = Kit.Part(node, "Pad", Vector3.Zero, "TD/Pad", b =>
+            Shapes.RoundedBox(b, new Vector3(2.4f, 0.35f, 2.4f), 0.12f, new Vector3(0f, 0.175f, 0f)));
+        pad.GetComponent<MeshRenderer>()!.Material.Color = new Color(0.85f, 0.88f, 0.95f);
+        node.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = new Vector3(2.4f, 0.5f, 2.4f);
+            c.Center = new Vector3(0f, 0.25f, 0f);
+        });
+        node.AddComponent<CubeNode>(n =>
+        {
+            n.positionOffset = new Vector3(0f, 0.35f, 0f);
+            n.rend = pad.GetComponent<MeshRenderer>();
+        });
+        node.AddComponent<Shake>();
+    }
+
+    internal static Vector3 Flat(Vector3 v) => new Vector3(v.X, 0f, v.Z) is var f && f.LengthSquared() > 1e-8f ? Vector3.Normalize(f) : Vector3.UnitZ;
+}
