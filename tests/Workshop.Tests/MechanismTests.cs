@@ -6,17 +6,9 @@ namespace MachinePark.Workshop.Tests;
 [Collection(WorkshopCollection.Name)]
 public sealed class MechanismTests
 {
-    private static WorkshopHost Built(int level)
-    {
-        var app = new WorkshopHost().OpenScene(AssemblyScene.NameOf(level - 1));
-        foreach (var part in app.Levels.Level(level)!.Solution!) app.Install(part);
-        app.Host.Step(2);
-        Assert.True(app.Progress.Complete);
-        return app;
-    }
+    private static WorkshopHost Built(int level) => new WorkshopHost().Assembled(level);
 
-    private static Entity Part(WorkshopHost app, string name) =>
-        app.Runtime.Find(AssemblyScene.MachineName)!.FindInChildren<ModelParts>()!.FindPart(name) ?? throw new Xunit.Sdk.XunitException($"no part {name}");
+    private static Entity Part(WorkshopHost app, string name) => app.Part(name);
 
     private static void HoldWidget(WorkshopHost app, string widget, int frames)
     {

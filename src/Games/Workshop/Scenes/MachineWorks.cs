@@ -34,11 +34,13 @@ public static class MachineWorks
             });
         }
         var working = new List<Component>();
+        var fitted = new List<IReadOnlyList<Component>>();
         int column = 0;
         foreach (var m in mechanisms)
         {
-            var made = Make(m, parts, stick);
+            var made = Make(m, parts, stick, Animated(mechanisms));
             working.AddRange(made);
+            fitted.Add(made);
             foreach (var (name, keys, icon) in HoldButtons(m))
             {
                 int col = column / 2, row = 1 - column % 2;
@@ -52,6 +54,7 @@ public static class MachineWorks
         {
             w.View = view;
             w.Mechanisms = working;
+            w.Fitted = fitted;
             w.Tray = tray;
         });
         pivot.AddComponent<DragPitchYaw>(d => (d.PitchMin, d.PitchMax) = (-40f, 40f));
@@ -59,24 +62,27 @@ public static class MachineWorks
     }
 
     /// <summary>The components of one mechanism on the machine's parts.</summary>
-    private static List<Component> Make(MechanismRecord m, ModelParts parts, Joystick? stick)
+    private static List<Component> Make(MechanismRecord m, ModelParts parts, Joystick? stick, HashSet<string> animated)
     {
         Placement? P(string? name) => name == null ? null : Find(parts, name)?.Placement;
+        // A joint that also keeps turning by itself (a steered wheel) is steered on a hinge over it,
+        // so the steering and the rolling each keep their own rotation.
+        Placement? Joint(string? name) => name != null && animated.Contains(name) && Find(parts, name) is { } part ? Hinges.Over(part) : P(name);
         var keys = Keys(m.Keys);
         switch (m.Kind)
         {
             case "RotateH_1":
                 return [Host(parts).AddComponent<RotateH_1>(c =>
                 {
-                    (c.target, c.speed, c.minValue, c.maxValue, c.myRotAxis) = (P(m.Part), m.Speed, m.Min, m.Max, (RotateH_1.RotAxis)m.Axis);
+                    (c.target, c.speed, c.minValue, c.maxValue, c.myRotAxis) = (Joint(m.Part), m.Speed, m.Min, m.Max, (RotateH_1.RotAxis)m.Axis);
                     (c.KeyAB, c.KeyFOR, c.KeyBAK) = keys;
                 })];
             case "RotateG":
-                return [Host(parts).AddComponent<RotateG>(c => (c.target, c.speed, c.minValue, c.maxValue, c.myRotAxis, c._joystick) = (P(m.Part), m.Speed, m.Min, m.Max, (RotateG.RotAxis)m.Axis, stick))];
+                return [Host(parts).AddComponent<RotateG>(c => (c.target, c.speed, c.minValue, c.maxValue, c.myRotAxis, c._joystick) = (Joint(m.Part), m.Speed, m.Min, m.Max, (RotateG.RotAxis)m.Axis, stick))];
             case "RotateV":
-                return [Host(parts).AddComponent<RotateV>(c => (c.target, c.speed, c.minValue, c.maxValue, c.myRotAxis, c._joystick) = (P(m.Part), m.Speed, m.Min, m.Max, (RotateV.RotAxis)m.Axis, stick))];
+                return [Host(parts).AddComponent<RotateV>(c => (c.target, c.speed, c.minValue, c.maxValue, c.myRotAxis, c._joystick) = (Joint(m.Part), m.Speed, m.Min, m.Max, (RotateV.RotAxis)m.Axis, stick))];
             case "RotateV1":
-                return [Host(parts).AddComponent<RotateV1>(c => (c.target, c.speed, c.minValue, c.maxValue, c.myRotAxis, c._joystick) = (P(m.Part), m.Speed, m.Min, m.Max, (RotateV1.RotAxis)m.Axis, stick))];
+                return [Host(parts).AddComponent<RotateV1>(c => (c.target, c.speed, c.minValue, c.maxValue, c.myRotAxis, c._joystick) = (Joint(m.Part), m.Speed, m.Min, m.Max, (RotateV1.RotAxis)m.Axis, stick))];
             case "MovePos":
                 return [Host(parts).AddComponent<MovePos>(c =>
                 {
@@ -108,7 +114,7 @@ public static class MachineWorks
             case "liftequipment":
                 return [parts[m.Part!].AddComponent<liftequipment>(c => (c.angelFB, c.key) = (m.Angle, KeyOf(m.Key)))];
             case "liftequipme":
-                return [parts[m.Part!].AddComponent<liftequipme>(c => (c.angelFB, c.angelGR, c._joystick) = (m.Angle, m.Angle2, stick))];
+                return [Hinges.AtRear(parts[m.Part!]).Entity.AddComponent<liftequipme>(c => (c.angelFB, c.angelGR, c._joystick) = (m.Angle, m.Angle2, stick))];
             case "RotatorKoleso":
                 return [.. (m.Parts ?? []).Select(n => (Component)Find(parts, n)!.AddComponent<RotatorKoleso>(c => c.speed = m.Speed))];
             case "RotatorMigalka":
@@ -121,6 +127,10 @@ public static class MachineWorks
                 return [];
         }
     }
+
+    /// <summary>The parts a continuous animator turns or scrolls.</summary>
+    private static HashSet<string> Animated(List<MechanismRecord> mechanisms) =>
+        [.. mechanisms.Where(m => m.Kind is "RotatorKoleso" or "RotatorMigalka" or "Scroll_Track" or "Scroll_Track_German").SelectMany(m => m.Parts ?? [])];
 
     /// <summary>A named part, or the turning beacon fitted on the beacon's seat when first asked for.</summary>
     private static Entity? Find(ModelParts parts, string name)
@@ -246,6 +256,31 @@ public static class Hinges
         p.SetParent(hinge.Placement, keepWorld: true);
         return hinge.Placement;
     }
+
+    /// <summary>A hinge in the part's place, turning in its parent's frame, with the part on it as it was.</summary>
+    public static Placement Over(Entity part)
+    {
+        var p = part.Placement;
+        var hinge = Kit.Empty(p.Parent!.Entity, part.Name + "Hinge", p.LocalPosition);
+        p.SetParent(hinge.Placement, keepWorld: true);
+        return hinge.Placement;
+    }
+
+    /// <summary>
+    /// Puts a hinge under a part's bottom rear edge (its lowest y and z), so that a tilt lifts its
+    /// front as a dumping bed does and a turn swings it about its tail, rather than see-sawing
+    /// about its middle.
+    /// </summary>
+    public static Placement AtRear(Entity part)
+    {
+        var p = part.Placement;
+        var parent = p.Parent!;
+        var rear = part.GetComponent<MeshRenderer>()?.Mesh is { } mesh ? new Vector3(0f, mesh.Bounds.Min.Y, mesh.Bounds.Min.Z) : Vector3.Zero;
+        var hinge = Kit.Empty(parent.Entity, part.Name + "Hinge", parent.InverseTransformPoint(p.TransformPoint(rear)));
+        hinge.Placement.LocalRotation = p.LocalRotation;
+        p.SetParent(hinge.Placement, keepWorld: true);
+        return hinge.Placement;
+    }
 }
 
 /// <summary>Wakes a machine's mechanisms once its assembly completes, and puts the empty tray away.</summary>
@@ -254,6 +289,9 @@ public sealed class MachineAtWork : Component
     public InstallPartsSizeView? View;
     public List<Component> Mechanisms = [];
     public Entity? Tray;
+
+    /// <summary>The components fitted for each of the record's mechanisms, in its order.</summary>
+    public IReadOnlyList<IReadOnlyList<Component>> Fitted = [];
 
     public bool Working { get; private set; }
 
