@@ -154,6 +154,35 @@ public sealed class MechanismTests
         Assert.False(manager._fara!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(4)]
+    [InlineData(8)]
+    public void Night_darkens_the_haze_too_and_brings_the_camera_round_to_the_glowing_lamps_level(int level)
+    {
+        using var app = Built(level);
+        var light = RenderSettings.Of(app.Runtime);
+        var fog = light.FogColor;
+        var machine = app.Runtime.FindComponent<MachineAtWork>()!.Placement;
+        app.Host.Click("Night button");
+        app.Host.Step(120);
+
+        Assert.Equal(ButtonManager.NightHorizon, light.FogColor);
+        var camera = app.Camera.Placement;
+        var lamps = app.Runtime.FindComponent<ButtonManager>()!._fara!.GetComponentsInChildren<MeshRenderer>();
+        Assert.NotEmpty(lamps);
+        foreach (var lamp in lamps)
+        {
+            // In front of the machine, on the screen, and the view not rolled.
+            Assert.True(Vector3.Dot(camera.Position - machine.Position, machine.Forward) > 0f, "the camera stands in front");
+            var at = app.Camera.WorldToScreenPoint(lamp.Placement.Position);
+            Assert.True(at.Z > 0f && at.X is > 0f and < 1280f && at.Y is > 0f and < 720f, $"{lamp.Entity.Name} shows, at {at}");
+        }
+        Assert.True(MathF.Abs(camera.Right.Y) < 1e-3f, $"the view stays level: right is {camera.Right}");
+
+        app.Host.Click("Day button");
+        Assert.Equal(fog, light.FogColor);
+    }
+
     [Fact]
     public void The_signal_fires_at_the_firing_point_with_its_sound_and_the_motor_starts_the_smoke()
     {

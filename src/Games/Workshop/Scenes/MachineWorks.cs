@@ -35,7 +35,7 @@ public static class MachineWorks
         }
         var working = new List<Component>();
         var fitted = new List<IReadOnlyList<Component>>();
-        int column = 0;
+        int column = 0, pair = 0;
         foreach (var m in mechanisms)
         {
             var made = Make(m, parts, stick, Animated(mechanisms));
@@ -44,10 +44,11 @@ public static class MachineWorks
             foreach (var (name, keys, icon) in HoldButtons(m))
             {
                 int col = column / 2, row = 1 - column % 2;
-                HoldButton(controlPanel, name, keys, icon, new Vector2(340f + col * 140f, 20f + row * 150f));
+                HoldButton(controlPanel, name, keys, icon, PairColors[pair / 2 % PairColors.Length], new Vector2(340f + col * 140f, 20f + row * 150f));
                 column++;
+                pair++;
             }
-            if (column % 2 == 1) column++;
+            if (column % 2 == 1) (column, pair) = (column + 1, pair + 1);
         }
         foreach (var c in working) c.Enabled = false;
         model.AddComponent<MachineAtWork>(w =>
@@ -173,9 +174,12 @@ public static class MachineWorks
         }
     }
 
-    private static void HoldButton(Entity panel, string name, Key[] keys, Icon icon, Vector2 at)
+    /// <summary>Each joint's up and down buttons share a colour of their own, so a child tells the arm's pair from the bucket's.</summary>
+    private static readonly Color[] PairColors = [ShellLook.Tangerine, ShellLook.Sky, ShellLook.Berry];
+
+    private static void HoldButton(Entity panel, string name, Key[] keys, Icon icon, Color color, Vector2 at)
     {
-        var button = ShellButtons.Round(panel, name + " button", icon, ShellLook.Tangerine, Anchors.BottomLeft, at, Hold);
+        var button = ShellButtons.Round(panel, name + " button", icon, color, Anchors.BottomLeft, at, Hold);
         button.Place(Anchors.BottomLeft, at + new Vector2(Hold / 2f, Hold / 2f), new Vector2(Hold, Hold));
         button.Entity.AddComponent<KeyHold>(k => k.Keys = keys);
     }
@@ -227,19 +231,31 @@ public static class MachineWorks
         return smoke;
     }
 
-    /// <summary>The glowing lamps and soft beams in front of the lamps' seats (or the machine's front), shown at night.</summary>
+    /// <summary>
+    /// The glowing lamps and soft beams in front of the lamps' seats, shown at night. A machine
+    /// without seats (an excavator) carries a pair on the front of its cab, turning with it.
+    /// </summary>
     private static Entity Headlamps(ModelParts parts, Entity model)
     {
-        var lamps = Kit.Empty(model, "Fara", Vector3.Zero);
         var seats = new[] { parts.FindPart("LampLeft"), parts.FindPart("LampRight") }.OfType<Entity>().ToList();
-        foreach (var seat in seats)
+        if (seats.Count == 0 && parts.FindPart("Cab") is { } cab && cab.GetComponent<MeshRenderer>()?.Mesh is { } mesh)
         {
-            var at = model.Placement.InverseTransformPoint(seat.Placement.Position);
-            Kit.Part(lamps, seat.Name + " glow", at, "HeadlampGlow", b => Shapes.Sphere(b, 0.13f), Glow);
-            Kit.Part(lamps, seat.Name + " beam", at, "HeadlampBeam", b =>
-                Kit.At(b, new Vector3(0, 0, 1.1f), () => Shapes.Cone(b, 0.55f, 2.2f, topRadius: 0.1f, baseCenter: new Vector3(0, -1.1f, 0)), new Vector3(-90, 0, 0)), Beam);
+            var lamps = Kit.Empty(cab, "Fara", Vector3.Zero);
+            var b = mesh.Bounds;
+            float y = b.Min.Y + (b.Max.Y - b.Min.Y) * 0.3f;
+            foreach (var (name, x) in new[] { ("LampLeft", b.Min.X * 0.6f), ("LampRight", b.Max.X * 0.6f) }) Lamp(lamps, name, new Vector3(x, y, b.Max.Z));
+            return lamps;
         }
-        return lamps;
+        var fara = Kit.Empty(model, "Fara", Vector3.Zero);
+        foreach (var seat in seats) Lamp(fara, seat.Name, model.Placement.InverseTransformPoint(seat.Placement.Position));
+        return fara;
+    }
+
+    private static void Lamp(Entity lamps, string name, Vector3 at)
+    {
+        Kit.Part(lamps, name + " glow", at, "HeadlampGlow", b => Shapes.Sphere(b, 0.13f), Glow);
+        Kit.Part(lamps, name + " beam", at, "HeadlampBeam", b =>
+            Kit.At(b, new Vector3(0, 0, 1.1f), () => Shapes.Cone(b, 0.55f, 2.2f, topRadius: 0.1f, baseCenter: new Vector3(0, -1.1f, 0)), new Vector3(-90, 0, 0)), Beam);
     }
 }
 
