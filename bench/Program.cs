@@ -22,6 +22,7 @@ IBenchmark[] benchmarks =
     new MachinePark.Bench.BuildHouse.BuildHouseBenchmark(),
     new MachinePark.Bench.Fireball.FireballBenchmark(),
     new MachinePark.Bench.Workshop.WorkshopBenchmark(),
+    new MachinePark.Bench.Workshop.MechanismsBenchmark(),
     new MachinePark.Bench.SandBalls.SandBallsBenchmark(),
     new MachinePark.Bench.BallRun.BallRunBenchmark(),
     new MachinePark.Bench.Track.TrackBenchmark(),

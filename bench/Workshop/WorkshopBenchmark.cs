@@ -75,7 +75,7 @@ public sealed class WorkshopBenchmark : IBenchmark
         host.Step();
     }
 
-    private static SceneRegistry Registry(LevelTable<WorkshopFile, MachineRecord> levels)
+    internal static SceneRegistry Registry(LevelTable<WorkshopFile, MachineRecord> levels)
     {
         var registry = new SceneRegistry();
         foreach (var s in ShellScenes.All) registry.Register(s);

@@ -112,3 +112,44 @@ public sealed class LevelDataTests
         return model!;
     }
 }
+
+/// <summary>Each joint of each shipped machine starts within its limits, as its driver reads it; one that does not is named by level and field.</summary>
+[Collection(WorkshopCollection.Name)]
+public sealed class StartPoseTests
+{
+    public static TheoryData<int> EveryMachine => [.. Enumerable.Range(1, WorkshopLevels.MachineCount)];
+
+    [Theory]
+    [MemberData(nameof(EveryMachine))]
+    public void Every_joint_starts_within_its_limits(int level)
+    {
+        using var app = new WorkshopHost().Assembled(level);
+        var problems = Check(app, level);
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Fact]
+    public void A_joint_whose_limits_leave_out_its_start_is_named_by_level_and_field()
+    {
+        // The excavator's arm starts at 95 degrees; limits of 100 to 135 leave it out.
+        var file = JsonNode.Parse(LevelData.ReadText(WorkshopLevels.FilePath), documentOptions: new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip })!.AsObject();
+        var arm = file["levels"]![3]!["mechanisms"]!.AsArray().Select(n => n!.AsObject()).Single(m => (string?)m["part"] == "Arm");
+        arm["min"] = 100;
+        int index = file["levels"]![3]!["mechanisms"]!.AsArray().IndexOf(arm);
+        var levels = WorkshopLevels.Parse(file.ToJsonString(), WorkshopLevels.FilePath);
+        Assert.Empty(levels.Problems);
+
+        using var app = new WorkshopHost(levels).Assembled(4);
+        var problem = Assert.Single(Check(app, 4));
+        Assert.Equal($"mechanisms[{index}].min", problem.Field);
+        Assert.Contains("Arm", problem.Problem, StringComparison.Ordinal);
+        Assert.Contains("95", problem.Problem, StringComparison.Ordinal);
+    }
+
+    private static IReadOnlyList<(string Field, string Problem)> Check(WorkshopHost app, int level)
+    {
+        var check = new LevelCheck(WorkshopLevels.FilePath, level);
+        MechanismChecks.StartPoses(app.Levels.Level(level)!, app.Runtime.FindComponent<MachineAtWork>()!.Fitted, check);
+        return check.Problems;
+    }
+}

@@ -6,17 +6,9 @@ namespace MachinePark.Workshop.Tests;
 [Collection(WorkshopCollection.Name)]
 public sealed class MechanismTests
 {
-    private static WorkshopHost Built(int level)
-    {
-        var app = new WorkshopHost().OpenScene(AssemblyScene.NameOf(level - 1));
-        foreach (var part in app.Levels.Level(level)!.Solution!) app.Install(part);
-        app.Host.Step(2);
-        Assert.True(app.Progress.Complete);
-        return app;
-    }
+    private static WorkshopHost Built(int level) => new WorkshopHost().Assembled(level);
 
-    private static Entity Part(WorkshopHost app, string name) =>
-        app.Runtime.Find(AssemblyScene.MachineName)!.FindInChildren<ModelParts>()!.FindPart(name) ?? throw new Xunit.Sdk.XunitException($"no part {name}");
+    private static Entity Part(WorkshopHost app, string name) => app.Part(name);
 
     private static void HoldWidget(WorkshopHost app, string widget, int frames)
     {
@@ -160,6 +152,35 @@ public sealed class MechanismTests
         Assert.Equal(sun, light.SunColor);
         Assert.Equal(sky, light.AmbientSky);
         Assert.False(manager._fara!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(8)]
+    public void Night_darkens_the_haze_too_and_brings_the_camera_round_to_the_glowing_lamps_level(int level)
+    {
+        using var app = Built(level);
+        var light = RenderSettings.Of(app.Runtime);
+        var fog = light.FogColor;
+        var machine = app.Runtime.FindComponent<MachineAtWork>()!.Placement;
+        app.Host.Click("Night button");
+        app.Host.Step(120);
+
+        Assert.Equal(ButtonManager.NightHorizon, light.FogColor);
+        var camera = app.Camera.Placement;
+        var lamps = app.Runtime.FindComponent<ButtonManager>()!._fara!.GetComponentsInChildren<MeshRenderer>();
+        Assert.NotEmpty(lamps);
+        foreach (var lamp in lamps)
+        {
+            // In front of the machine, on the screen, and the view not rolled.
+            Assert.True(Vector3.Dot(camera.Position - machine.Position, machine.Forward) > 0f, "the camera stands in front");
+            var at = app.Camera.WorldToScreenPoint(lamp.Placement.Position);
+            Assert.True(at.Z > 0f && at.X is > 0f and < 1280f && at.Y is > 0f and < 720f, $"{lamp.Entity.Name} shows, at {at}");
+        }
+        Assert.True(MathF.Abs(camera.Right.Y) < 1e-3f, $"the view stays level: right is {camera.Right}");
+
+        app.Host.Click("Day button");
+        Assert.Equal(fog, light.FogColor);
     }
 
     [Fact]

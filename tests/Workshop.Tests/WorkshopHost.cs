@@ -81,6 +81,20 @@ public sealed class WorkshopHost : IDisposable
     /// <summary>Drags a part's icon onto its place on the machine.</summary>
     public void Install(string part) => DragIcon(part, ScreenOf(Icon(part)._dragNDrop!.Destination!.Position));
 
+    /// <summary>Opens a machine's assembly scene and installs every part, as the bot would.</summary>
+    public WorkshopHost Assembled(int level)
+    {
+        OpenScene(AssemblyScene.NameOf(level - 1));
+        foreach (var part in Levels.Level(level)!.Solution!) Install(part);
+        Host.Step(2);
+        Assert.True(Progress.Complete, $"machine {level} should be built");
+        return this;
+    }
+
+    /// <summary>A named part of the machine in the assembly scene.</summary>
+    public Entity Part(string name) =>
+        Runtime.Find(AssemblyScene.MachineName)!.FindInChildren<MachinePark.ModelKit.ModelParts>()!.FindPart(name) ?? throw new Xunit.Sdk.XunitException($"no part {name}");
+
     public void Dispose()
     {
         _log.Dispose();

@@ -30,7 +30,7 @@ public sealed class ButtonManager : Component
     public InterstitialAd? ad;
 #pragma warning restore IDE1006
 
-    private (Color Sun, Color Sky, Color Ground, Color SkyTop, Color Horizon)? _day;
+    private (Color Sun, Color Sky, Color Ground, Color SkyTop, Color Horizon, Color Fog)? _day;
 
     /// <summary>Whether the headlamps are on (night).</summary>
     public bool Night { get; private set; }
@@ -40,7 +40,7 @@ public sealed class ButtonManager : Component
         var found = PointShotNames.Select(n => Runtime.Find(n)?.Placement).ToArray();
         (_pointShot, _pointShot1, _pointShot2, _pointShot3, _pointShot4, _pointShot5) = (found[0], found[1], found[2], found[3], found[4], found[5]);
         var light = RenderSettings.Of(Runtime);
-        _day = (light.SunColor, light.AmbientSky, light.AmbientGround, light.SkyTop, light.SkyHorizon);
+        _day = (light.SunColor, light.AmbientSky, light.AmbientGround, light.SkyTop, light.SkyHorizon, light.FogColor);
         FaraOn();
         _smoke?.SetActive(false);
         ad = AdGate.Request(this, OnAdLoaded);
@@ -76,13 +76,14 @@ public sealed class ButtonManager : Component
         if (_day is { } day)
         {
             var light = RenderSettings.Of(Runtime);
-            (light.SunColor, light.AmbientSky, light.AmbientGround, light.SkyTop, light.SkyHorizon) = day;
+            (light.SunColor, light.AmbientSky, light.AmbientGround, light.SkyTop, light.SkyHorizon, light.FogColor) = day;
         }
     }
 
     /// <summary>
     /// Night: the sun off and, since the renderer falls back to the settings' own sun without
-    /// it, that sun and the sky's light lowered too; the headlamps glow.
+    /// it, that sun and the sky's light lowered too, the sky and the haze at its foot darkened;
+    /// the headlamps glow, and the camera comes round to the machine's front to see them.
     /// </summary>
     public void FaraOff()
     {
@@ -98,9 +99,17 @@ public sealed class ButtonManager : Component
             light.AmbientSky = Dim(day.Sky, 0.45f);
             light.AmbientGround = Dim(day.Ground, 0.35f);
             light.SkyTop = new Color(0.08f, 0.1f, 0.28f);
-            light.SkyHorizon = new Color(0.22f, 0.2f, 0.42f);
+            light.SkyHorizon = NightHorizon;
+            light.FogColor = NightHorizon;
         }
+        if (Runtime.FindComponent<DragPitchYaw>() is { } pivot && Runtime.FindComponent<MachineAtWork>() is { } machine) pivot.ComeRoundTo(machine.Placement.Forward, FrontView);
     }
+
+    /// <summary>The night sky's foot, and the haze that meets it.</summary>
+    public static readonly Color NightHorizon = new(0.22f, 0.2f, 0.42f);
+
+    /// <summary>How far round from straight ahead of the machine the night view stands, so both lamps and the machine's side show.</summary>
+    public const float FrontView = 35f;
 
     public void MoveMenuLevel() => Leave(MenuGame1Scene.Name);
 

@@ -22,6 +22,9 @@ public sealed class DragPitchYaw : Component
     public Vector2 _lastPos;
 #pragma warning restore IDE1006
 
+    // Set while the pivot eases round by itself to a view it was sent to; a drag takes over.
+    private bool _comingRound;
+
     /// <summary>Pixels to turning units: 400 / the screen's dots per inch.</summary>
     public static float ScaleFactorFor(float dpi) => dpi > 0f && float.IsFinite(dpi) ? 400f / dpi : 400f / InputSnapshot.DefaultDpi;
 
@@ -39,6 +42,26 @@ public sealed class DragPitchYaw : Component
         var input = Runtime.Input;
         if (input.TouchCount == 0) PointerDrag(input);
         else TouchDrag(input);
+        if (_isDragging || _allowRotation) _comingRound = false;
+        else if (_comingRound)
+        {
+            AdjustPivot();
+            _comingRound = MathF.Abs(_yaw - _currentYaw) > 0.05f;
+        }
+    }
+
+    /// <summary>
+    /// Sends the pivot round, eased and the short way, until the camera looks at a thing facing
+    /// <paramref name="facing"/> from in front of it, <paramref name="offDegrees"/> to one side.
+    /// </summary>
+    public void ComeRoundTo(Vector3 facing, float offDegrees)
+    {
+        if (!float.IsFinite(facing.X) || !float.IsFinite(facing.Z) || facing.X * facing.X + facing.Z * facing.Z < 1e-8f) return;
+        // The camera sits behind the pivot: it looks along the pivot's forward, so that forward must run against the facing.
+        float wanted = MathF.Atan2(-facing.X, -facing.Z) * Angles.DegreesPerRadian + offDegrees;
+        if (!float.IsFinite(wanted)) return;
+        _yaw = _currentYaw + Angles.Delta(_currentYaw, wanted);
+        _comingRound = true;
     }
 
     private void PointerDrag(InputSnapshot input)
@@ -99,6 +122,12 @@ public sealed class DragPitchYaw : Component
         if (!float.IsFinite(f)) return;
         _currentPitch += (_pitch - _currentPitch) * f;
         _currentYaw += (_yaw - _currentYaw) * f;
-        Placement.LocalEulerAngles = new Vector3(_currentPitch, _currentYaw, 0f);
+        // The yaw turns about the world's upright, not the rig's: the rig above leans the view
+        // down at the machine, and a turn about its leaning upright would roll the view and dip
+        // it under the ground round the far side. The pitch tilts within the rig, as its own.
+        var rig = Placement.Parent?.Rotation ?? Quaternion.Identity;
+        var yaw = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _currentYaw * Angles.RadiansPerDegree);
+        var pitch = Quaternion.CreateFromAxisAngle(Vector3.UnitX, _currentPitch * Angles.RadiansPerDegree);
+        Placement.Rotation = Quaternion.Normalize(yaw * rig * pitch);
     }
 }

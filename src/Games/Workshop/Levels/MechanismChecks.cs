@@ -74,6 +74,45 @@ public static class MechanismChecks
         }
     }
 
+    /// <summary>
+    /// The rule only the built machine can answer: every joint starts within its limits, read as
+    /// its driver reads it (a joint started outside them would jump to a limit on the first
+    /// press). <paramref name="fitted"/> holds the components fitted for each mechanism.
+    /// </summary>
+    public static void StartPoses(MachineRecord record, IReadOnlyList<IReadOnlyList<Component>> fitted, LevelCheck check)
+    {
+        var list = record.Mechanisms?.OfType<MechanismRecord>().ToList() ?? [];
+        for (int i = 0; i < Math.Min(list.Count, fitted.Count); i++)
+        {
+            string at = "mechanisms[" + i.ToString(CultureInfo.InvariantCulture) + "]";
+            var m = list[i];
+            foreach (var c in fitted[i])
+            {
+                switch (c)
+                {
+                    case RotateH_1 d: Starts(check, at, "", m.Part, d.target, m.Axis, m.Min, m.Max); break;
+                    case RotateG d: Starts(check, at, "", m.Part, d.target, m.Axis, m.Min, m.Max); break;
+                    case RotateV d: Starts(check, at, "", m.Part, d.target, m.Axis, m.Min, m.Max); break;
+                    case RotateV1 d: Starts(check, at, "", m.Part, d.target, m.Axis, m.Min, m.Max); break;
+                    case FrontLoader d:
+                        Starts(check, at, "", m.Part, d.arm, 2, m.Min, m.Max);
+                        Starts(check, at, "plate", m.Plate, d.plate, 2, m.PlateMin, m.PlateMax);
+                        break;
+                }
+            }
+        }
+    }
+
+    private static void Starts(LevelCheck check, string at, string prefix, string? part, Placement? joint, int axis, float min, float max)
+    {
+        if (joint == null || axis is < 0 or > 2) return;
+        JointAngle.Order(ref min, ref max);
+        float start = JointAngle.StartPose(joint, axis, min, max)[axis];
+        const float slack = 0.01f;
+        check.Require(start >= min - slack && start <= max + slack, at + "." + (prefix.Length == 0 ? "min" : prefix + "Min"),
+            FormattableString.Invariant($"and its maximum must hold the start pose of {part}, which starts at {start:0.#} degrees, outside {min:0.#} to {max:0.#}"));
+    }
+
     private static void Limits(LevelCheck check, string at, string prefix, float min, float max)
     {
         string field = at + "." + (prefix.Length == 0 ? "min" : prefix + "Min");

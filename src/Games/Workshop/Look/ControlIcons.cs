@@ -22,9 +22,11 @@ public static class ControlIcons
         .Line(new(50, 50), new(72, 72), 20).Line(new(184, 184), new(206, 206), 20)
         .Line(new(206, 50), new(184, 72), 20).Line(new(72, 184), new(50, 206), 20));
 
+    /// <summary>A crescent (a round moon with a bite of sky taken from its upper right) and a star in the bite.</summary>
     public static readonly Icon Moon = Icon.Add("Workshop moon", new IconDrawing()
-        .Ring(new(128, 128), 0, 96, 40, 320)
-        .Star(new(196, 70), 28, 12));
+        .Circle(new(118, 138), 94)
+        .Circle(new(172, 96), 80, IconInk.Cutout)
+        .Star(new(196, 86), 30, 13));
 
     public static readonly Icon Motor = Icon.Add("Workshop motor", new IconDrawing()
         .Box(44, 84, 150, 110, 22)

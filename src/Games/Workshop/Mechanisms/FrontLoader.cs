@@ -25,8 +25,8 @@ public sealed class FrontLoader : Component
 
     protected override void OnStarted()
     {
-        if (arm != null) armRot = arm.LocalEulerAngles;
-        if (plate != null) plateRot = plate.LocalEulerAngles;
+        if (arm != null) armRot = JointAngle.StartPose(arm, 2, minArmAngle, maxArmAngle);
+        if (plate != null) plateRot = JointAngle.StartPose(plate, 2, minPlateAngle, maxPlateAngle);
     }
 
     protected override void OnFrame()

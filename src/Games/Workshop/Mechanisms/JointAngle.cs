@@ -13,6 +13,29 @@ internal static class JointAngle
     }
 
     /// <summary>
+    /// The joint's start pose as the Euler angles it is driven by. A rotation reads back in one
+    /// of two equal forms, (x, y, z) or (180 − x, y + 180, z + 180), and a pitch beyond 90 reads
+    /// back in the second, where stepping x up turns the joint down. So the form whose driven
+    /// angle lies within the limits (or nearest them) is kept, and of two within them the one
+    /// with the other angles nearest nothing, as joints are posed.
+    /// </summary>
+    public static Vector3 StartPose(Placement target, int axis, float min, float max)
+    {
+        Order(ref min, ref max);
+        var read = target.LocalEulerAngles;
+        if (axis is < 0 or > 2) return read;
+        var other = new Vector3(Angles.Normalize(180f - read.X), Angles.Normalize(read.Y + 180f), Angles.Normalize(read.Z + 180f));
+        float outRead = OutBy(read[axis], min, max), outOther = OutBy(other[axis], min, max);
+        if (outOther != outRead) return outOther < outRead ? other : read;
+        return Twist(other, axis) < Twist(read, axis) ? other : read;
+    }
+
+    private static float Twist(Vector3 euler, int axis) =>
+        MathF.Abs(euler.X) + MathF.Abs(euler.Y) + MathF.Abs(euler.Z) - MathF.Abs(euler[axis]);
+
+    private static float OutBy(float angle, float min, float max) => angle < min ? min - angle : angle > max ? angle - max : 0f;
+
+    /// <summary>
     /// Moves angle <paramref name="axis"/> (0 x, 1 y, 2 z) of <paramref name="euler"/> by
     /// <paramref name="delta"/>, clamped to the limits, so no frame time carries it past them;
     /// another axis leaves it as it is.

@@ -19,7 +19,7 @@ public sealed class RotateG : Component
 
     protected override void OnStarted()
     {
-        if (target != null) myRotation = target.LocalEulerAngles;
+        if (target != null) myRotation = JointAngle.StartPose(target, (int)myRotAxis, minValue, maxValue);
     }
 
     protected override void OnFrame()

@@ -21,7 +21,7 @@ public sealed class RotateH_1 : Component
 
     protected override void OnStarted()
     {
-        if (target != null) myRotation = target.LocalEulerAngles;
+        if (target != null) myRotation = JointAngle.StartPose(target, (int)myRotAxis, minValue, maxValue);
     }
 
     protected override void OnFrame() => JointAngle.Drive(target, ref myRotation, (int)myRotAxis, speed * Time.FrameDeltaTime, ref minValue, ref maxValue,

@@ -34,24 +34,28 @@ public static class MachineWorks
             });
         }
         var working = new List<Component>();
-        int column = 0;
+        var fitted = new List<IReadOnlyList<Component>>();
+        int column = 0, pair = 0;
         foreach (var m in mechanisms)
         {
-            var made = Make(m, parts, stick);
+            var made = Make(m, parts, stick, Animated(mechanisms));
             working.AddRange(made);
+            fitted.Add(made);
             foreach (var (name, keys, icon) in HoldButtons(m))
             {
                 int col = column / 2, row = 1 - column % 2;
-                HoldButton(controlPanel, name, keys, icon, new Vector2(340f + col * 140f, 20f + row * 150f));
+                HoldButton(controlPanel, name, keys, icon, PairColors[pair / 2 % PairColors.Length], new Vector2(340f + col * 140f, 20f + row * 150f));
                 column++;
+                pair++;
             }
-            if (column % 2 == 1) column++;
+            if (column % 2 == 1) (column, pair) = (column + 1, pair + 1);
         }
         foreach (var c in working) c.Enabled = false;
         model.AddComponent<MachineAtWork>(w =>
         {
             w.View = view;
             w.Mechanisms = working;
+            w.Fitted = fitted;
             w.Tray = tray;
         });
         pivot.AddComponent<DragPitchYaw>(d => (d.PitchMin, d.PitchMax) = (-40f, 40f));
@@ -59,24 +63,27 @@ public static class MachineWorks
     }
 
     /// <summary>The components of one mechanism on the machine's parts.</summary>
-    private static List<Component> Make(MechanismRecord m, ModelParts parts, Joystick? stick)
+    private static List<Component> Make(MechanismRecord m, ModelParts parts, Joystick? stick, HashSet<string> animated)
     {
         Placement? P(string? name) => name == null ? null : Find(parts, name)?.Placement;
+        // A joint that also keeps turning by itself (a steered wheel) is steered on a hinge over it,
+        // so the steering and the rolling each keep their own rotation.
+        Placement? Joint(string? name) => name != null && animated.Contains(name) && Find(parts, name) is { } part ? Hinges.Over(part) : P(name);
         var keys = Keys(m.Keys);
         switch (m.Kind)
         {
             case "RotateH_1":
                 return [Host(parts).AddComponent<RotateH_1>(c =>
                 {
-                    (c.target, c.speed, c.minValue, c.maxValue, c.myRotAxis) = (P(m.Part), m.Speed, m.Min, m.Max, (RotateH_1.RotAxis)m.Axis);
+                    (c.target, c.speed, c.minValue, c.maxValue, c.myRotAxis) = (Joint(m.Part), m.Speed, m.Min, m.Max, (RotateH_1.RotAxis)m.Axis);
                     (c.KeyAB, c.KeyFOR, c.KeyBAK) = keys;
                 })];
             case "RotateG":
-                return [Host(parts).AddComponent<RotateG>(c => (c.target, c.speed, c.minValue, c.maxValue, c.myRotAxis, c._joystick) = (P(m.Part), m.Speed, m.Min, m.Max, (RotateG.RotAxis)m.Axis, stick))];
+                return [Host(parts).AddComponent<RotateG>(c => (c.target, c.speed, c.minValue, c.maxValue, c.myRotAxis, c._joystick) = (Joint(m.Part), m.Speed, m.Min, m.Max, (RotateG.RotAxis)m.Axis, stick))];
             case "RotateV":
-                return [Host(parts).AddComponent<RotateV>(c => (c.target, c.speed, c.minValue, c.maxValue, c.myRotAxis, c._joystick) = (P(m.Part), m.Speed, m.Min, m.Max, (RotateV.RotAxis)m.Axis, stick))];
+                return [Host(parts).AddComponent<RotateV>(c => (c.target, c.speed, c.minValue, c.maxValue, c.myRotAxis, c._joystick) = (Joint(m.Part), m.Speed, m.Min, m.Max, (RotateV.RotAxis)m.Axis, stick))];
             case "RotateV1":
-                return [Host(parts).AddComponent<RotateV1>(c => (c.target, c.speed, c.minValue, c.maxValue, c.myRotAxis, c._joystick) = (P(m.Part), m.Speed, m.Min, m.Max, (RotateV1.RotAxis)m.Axis, stick))];
+                return [Host(parts).AddComponent<RotateV1>(c => (c.target, c.speed, c.minValue, c.maxValue, c.myRotAxis, c._joystick) = (Joint(m.Part), m.Speed, m.Min, m.Max, (RotateV1.RotAxis)m.Axis, stick))];
             case "MovePos":
                 return [Host(parts).AddComponent<MovePos>(c =>
                 {
@@ -108,7 +115,7 @@ public static class MachineWorks
             case "liftequipment":
                 return [parts[m.Part!].AddComponent<liftequipment>(c => (c.angelFB, c.key) = (m.Angle, KeyOf(m.Key)))];
             case "liftequipme":
-                return [parts[m.Part!].AddComponent<liftequipme>(c => (c.angelFB, c.angelGR, c._joystick) = (m.Angle, m.Angle2, stick))];
+                return [Hinges.AtRear(parts[m.Part!]).Entity.AddComponent<liftequipme>(c => (c.angelFB, c.angelGR, c._joystick) = (m.Angle, m.Angle2, stick))];
             case "RotatorKoleso":
                 return [.. (m.Parts ?? []).Select(n => (Component)Find(parts, n)!.AddComponent<RotatorKoleso>(c => c.speed = m.Speed))];
             case "RotatorMigalka":
@@ -121,6 +128,10 @@ public static class MachineWorks
                 return [];
         }
     }
+
+    /// <summary>The parts a continuous animator turns or scrolls.</summary>
+    private static HashSet<string> Animated(List<MechanismRecord> mechanisms) =>
+        [.. mechanisms.Where(m => m.Kind is "RotatorKoleso" or "RotatorMigalka" or "Scroll_Track" or "Scroll_Track_German").SelectMany(m => m.Parts ?? [])];
 
     /// <summary>A named part, or the turning beacon fitted on the beacon's seat when first asked for.</summary>
     private static Entity? Find(ModelParts parts, string name)
@@ -163,9 +174,12 @@ public static class MachineWorks
         }
     }
 
-    private static void HoldButton(Entity panel, string name, Key[] keys, Icon icon, Vector2 at)
+    /// <summary>Each joint's up and down buttons share a colour of their own, so a child tells the arm's pair from the bucket's.</summary>
+    private static readonly Color[] PairColors = [ShellLook.Tangerine, ShellLook.Sky, ShellLook.Berry];
+
+    private static void HoldButton(Entity panel, string name, Key[] keys, Icon icon, Color color, Vector2 at)
     {
-        var button = ShellButtons.Round(panel, name + " button", icon, ShellLook.Tangerine, Anchors.BottomLeft, at, Hold);
+        var button = ShellButtons.Round(panel, name + " button", icon, color, Anchors.BottomLeft, at, Hold);
         button.Place(Anchors.BottomLeft, at + new Vector2(Hold / 2f, Hold / 2f), new Vector2(Hold, Hold));
         button.Entity.AddComponent<KeyHold>(k => k.Keys = keys);
     }
@@ -217,19 +231,31 @@ public static class MachineWorks
         return smoke;
     }
 
-    /// <summary>The glowing lamps and soft beams in front of the lamps' seats (or the machine's front), shown at night.</summary>
+    /// <summary>
+    /// The glowing lamps and soft beams in front of the lamps' seats, shown at night. A machine
+    /// without seats (an excavator) carries a pair on the front of its cab, turning with it.
+    /// </summary>
     private static Entity Headlamps(ModelParts parts, Entity model)
     {
-        var lamps = Kit.Empty(model, "Fara", Vector3.Zero);
         var seats = new[] { parts.FindPart("LampLeft"), parts.FindPart("LampRight") }.OfType<Entity>().ToList();
-        foreach (var seat in seats)
+        if (seats.Count == 0 && parts.FindPart("Cab") is { } cab && cab.GetComponent<MeshRenderer>()?.Mesh is { } mesh)
         {
-            var at = model.Placement.InverseTransformPoint(seat.Placement.Position);
-            Kit.Part(lamps, seat.Name + " glow", at, "HeadlampGlow", b => Shapes.Sphere(b, 0.13f), Glow);
-            Kit.Part(lamps, seat.Name + " beam", at, "HeadlampBeam", b =>
-                Kit.At(b, new Vector3(0, 0, 1.1f), () => Shapes.Cone(b, 0.55f, 2.2f, topRadius: 0.1f, baseCenter: new Vector3(0, -1.1f, 0)), new Vector3(-90, 0, 0)), Beam);
+            var lamps = Kit.Empty(cab, "Fara", Vector3.Zero);
+            var b = mesh.Bounds;
+            float y = b.Min.Y + (b.Max.Y - b.Min.Y) * 0.3f;
+            foreach (var (name, x) in new[] { ("LampLeft", b.Min.X * 0.6f), ("LampRight", b.Max.X * 0.6f) }) Lamp(lamps, name, new Vector3(x, y, b.Max.Z));
+            return lamps;
         }
-        return lamps;
+        var fara = Kit.Empty(model, "Fara", Vector3.Zero);
+        foreach (var seat in seats) Lamp(fara, seat.Name, model.Placement.InverseTransformPoint(seat.Placement.Position));
+        return fara;
+    }
+
+    private static void Lamp(Entity lamps, string name, Vector3 at)
+    {
+        Kit.Part(lamps, name + " glow", at, "HeadlampGlow", b => Shapes.Sphere(b, 0.13f), Glow);
+        Kit.Part(lamps, name + " beam", at, "HeadlampBeam", b =>
+            Kit.At(b, new Vector3(0, 0, 1.1f), () => Shapes.Cone(b, 0.55f, 2.2f, topRadius: 0.1f, baseCenter: new Vector3(0, -1.1f, 0)), new Vector3(-90, 0, 0)), Beam);
     }
 }
 
@@ -246,6 +272,31 @@ public static class Hinges
         p.SetParent(hinge.Placement, keepWorld: true);
         return hinge.Placement;
     }
+
+    /// <summary>A hinge in the part's place, turning in its parent's frame, with the part on it as it was.</summary>
+    public static Placement Over(Entity part)
+    {
+        var p = part.Placement;
+        var hinge = Kit.Empty(p.Parent!.Entity, part.Name + "Hinge", p.LocalPosition);
+        p.SetParent(hinge.Placement, keepWorld: true);
+        return hinge.Placement;
+    }
+
+    /// <summary>
+    /// Puts a hinge under a part's bottom rear edge (its lowest y and z), so that a tilt lifts its
+    /// front as a dumping bed does and a turn swings it about its tail, rather than see-sawing
+    /// about its middle.
+    /// </summary>
+    public static Placement AtRear(Entity part)
+    {
+        var p = part.Placement;
+        var parent = p.Parent!;
+        var rear = part.GetComponent<MeshRenderer>()?.Mesh is { } mesh ? new Vector3(0f, mesh.Bounds.Min.Y, mesh.Bounds.Min.Z) : Vector3.Zero;
+        var hinge = Kit.Empty(parent.Entity, part.Name + "Hinge", parent.InverseTransformPoint(p.TransformPoint(rear)));
+        hinge.Placement.LocalRotation = p.LocalRotation;
+        p.SetParent(hinge.Placement, keepWorld: true);
+        return hinge.Placement;
+    }
 }
 
 /// <summary>Wakes a machine's mechanisms once its assembly completes, and puts the empty tray away.</summary>
@@ -254,6 +305,9 @@ public sealed class MachineAtWork : Component
     public InstallPartsSizeView? View;
     public List<Component> Mechanisms = [];
     public Entity? Tray;
+
+    /// <summary>The components fitted for each of the record's mechanisms, in its order.</summary>
+    public IReadOnlyList<IReadOnlyList<Component>> Fitted = [];
 
     public bool Working { get; private set; }
 
