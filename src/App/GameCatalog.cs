@@ -18,6 +18,7 @@ internal static class GameCatalog
         new Track.TrackModule(),
         new ClearBox.ClearBoxModule(),
         new BuildHouse.BuildHouseModule(),
+        new HighwayRace.HighwayRaceModule(),
     ];
 
     public static IGameModule? Find(string id) =>

@@ -63,6 +63,7 @@ internal static class SceneTable
         Track.HillsScene.Name,              // 45: "Game3_Hills"
         ShellSceneNames.ClearBox,           // 46: "Game5_Clear_Box"
         ShellSceneNames.BuildHouse,         // 47: "Game7_BuildingHouse"
+        ShellSceneNames.HighwayRace,        // 48: "HighwayRace", a further mode
     ];
 
     public static IReadOnlyList<SceneDefinition> DevScenes { get; } =

@@ -59,6 +59,7 @@ public class SceneTableTests
         "Game3_Hills",
         "Game5_Clear_Box",
         "Game7_BuildingHouse",
+        "HighwayRace",
     ];
 
     [Fact]

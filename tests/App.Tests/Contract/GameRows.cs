@@ -86,6 +86,12 @@ public static class GameRows
             Entry(file, level)["roads"]![0]!["rows"]![0] = "MMM";
             return $"levels[{level}].roads[0].rows[0]";
         }),
+        // Entry N is level N; an end line far past any road a child could drive.
+        new("highwayrace", Lacks.None, (file, level) =>
+        {
+            Entry(file, level)["endLine"] = 9999;
+            return "endLine";
+        }),
     ];
 
     public static GameRow Of(string game) => All.Single(r => r.Game == game);
