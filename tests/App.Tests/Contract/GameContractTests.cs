@@ -65,7 +65,16 @@ public sealed class GameContractTests
     {
         var module = game.Module;
         using var app = App.Boot(module);
-        var card = app.Runtime.FindComponents<HubCard>().SingleOrDefault(c => c.Entry?.Scene == module.EntryScene);
+        HubCard? CardOf(string scene) => app.Runtime.FindComponents<HubCard>().SingleOrDefault(c => c.Entry?.Scene == scene);
+        var card = CardOf(module.EntryScene);
+        if (card == null && MoreGamesCatalog.Entries.Any(e => e.Scene == module.EntryScene) && CardOf(ShellSceneNames.MoreGames) is { } arrow)
+        {
+            // A further mode's card is on the page of more games, which the hub's arrow card opens.
+            app.Tap(arrow.Button!.GetComponent<Widget>()!.ScreenCenter);
+            app.Host.RunUntil(() => app.Runtime.CurrentScene.Name == ShellSceneNames.MoreGames, 30, "the page of more games");
+            app.Host.Step(2);
+            card = CardOf(module.EntryScene);
+        }
         Assert.True(card != null, $"the hub has no card that opens '{module.EntryScene}'");
         Assert.True(card.IsAvailable, $"the hub card '{card.Entry!.Title}' is locked");
 
