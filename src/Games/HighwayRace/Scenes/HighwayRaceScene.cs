@@ -41,10 +41,8 @@ public static class HighwayRaceScene
         var buildPoint = scene.CreateEntity("BuildPointRoad");
 
         ShellButtons.ModeHome(scene);
-        var next = new NextLevelGame6();
-        var complete = LevelPanels.Complete(scene, next, nameof(NextLevelGame6.NextLevevel));
-        next.levelCauntText = complete.Text;
-        var restart = LevelPanels.Restart(scene, new RestartLevelGame6(), nameof(RestartLevelGame6.RestartLev));
+        var complete = LevelPanels.Complete<NextLevelGame6>(scene, home: ShellSceneNames.MoreGames);
+        var restart = LevelPanels.Restart<RestartLevelGame6>(scene, home: ShellSceneNames.MoreGames);
 
         var file = levels.File;
         var layout = file != null ? RoadLayout.Of(file) : new RoadLayout(3, 3.6f);
