@@ -42,12 +42,18 @@ public sealed class HubTour
         Idle(SettleFrames);
     }
 
-    /// <summary>From the hub, taps the game's card and waits for its entry scene.</summary>
+    /// <summary>From the hub, taps the game's card (a further mode's on the page of more games, through the arrow card) and waits for its entry scene.</summary>
     public void IntoGame(IGameModule game)
     {
         Expect(ShellSceneNames.Hub);
-        var card = Runtime.FindComponents<HubCard>().FirstOrDefault(c => string.Equals(c.Entry?.Scene, game.EntryScene, StringComparison.Ordinal))
-                   ?? throw new InvalidOperationException($"The hub has no card for '{game.EntryScene}'.");
+        if (CardOf(game.EntryScene) == null && MoreGamesCatalog.Entries.Any(e => e.Scene == game.EntryScene) && CardOf(ShellSceneNames.MoreGames) is { Button: { } arrow })
+        {
+            int loads = Loads;
+            Tap(arrow.Entity.GetComponent<Widget>() ?? throw new InvalidOperationException("The hub's arrow card has no button."));
+            RunUntil(() => Loads > loads && Scene == ShellSceneNames.MoreGames, LoadLimit, "the arrow card to open the page of more games");
+            Idle(SettleFrames);
+        }
+        var card = CardOf(game.EntryScene) ?? throw new InvalidOperationException($"The hub has no card for '{game.EntryScene}'.");
         if (!card.IsAvailable) throw new InvalidOperationException($"The hub's card for '{game.EntryScene}' is greyed.");
         var widget = card.Button?.Entity.GetComponent<Widget>() ?? throw new InvalidOperationException($"The hub's card for '{game.EntryScene}' has no button.");
         int before = Loads;
@@ -55,6 +61,9 @@ public sealed class HubTour
         RunUntil(() => Loads > before && Scene == game.EntryScene, LoadLimit, $"the hub card to open '{game.EntryScene}'");
         Idle(SettleFrames);
     }
+
+    private HubCard? CardOf(string scene) =>
+        Runtime.FindComponents<HubCard>().FirstOrDefault(c => string.Equals(c.Entry?.Scene, scene, StringComparison.Ordinal));
 
     /// <summary>
     /// Taps the game's home button and waits for the hub. A game whose way home goes through a
