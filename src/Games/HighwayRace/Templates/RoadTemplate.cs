@@ -89,12 +89,7 @@ public static class RoadTemplate
     {
         var point = Kit.Empty(root, "Checkpoint", new Vector3(0f, 0f, z));
         point.AddComponent<ChekpointSingle>();
-        point.AddComponent<BoxCollider>(c =>
-        {
-            c.Size = new Vector3(layout.HalfWidth * 2f, 2f, 0.5f);
-            c.Center = new Vector3(0f, 1f, 0f);
-            c.IsTrigger = true;
-        });
+        Trigger(point, new Vector3(layout.HalfWidth * 2f, 2f, 0.5f));
         Kit.Show(point, FormattableString.Invariant($"HighwayRace/Checkpoint/{layout.HalfWidth:0.##}"), b =>
         {
             Kit.Paint(b, Palette.SkyBlue, () => Shapes.Box(b, new Vector3(layout.HalfWidth * 2f, 0.02f, 0.5f), new Vector3(0f, 0.07f, 0f)));
@@ -132,12 +127,7 @@ public static class RoadTemplate
         Models.FinishArch(gate, layout.HalfWidth * 2f + 2f);
         var trigger = Kit.Empty(root, "GateTrigger", new Vector3(0f, 0f, z));
         trigger.AddComponent<GateRoadGame6>();
-        trigger.AddComponent<BoxCollider>(c =>
-        {
-            c.Size = new Vector3(layout.HalfWidth * 2f, 3f, 1f);
-            c.Center = new Vector3(0f, 1.5f, 0f);
-            c.IsTrigger = true;
-        });
+        Trigger(trigger, new Vector3(layout.HalfWidth * 2f, 3f, 1f));
     }
 
     private static void Traffic(Entity root, RoadLayout layout, TrafficRecord t, int index)
@@ -201,6 +191,14 @@ public static class RoadTemplate
             c.stopSpawning = s.StopSpawning;
         });
     }
+
+    /// <summary>A trigger box standing on the road.</summary>
+    private static void Trigger(Entity entity, Vector3 size) => entity.AddComponent<BoxCollider>(c =>
+    {
+        c.Size = size;
+        c.Center = new Vector3(0f, size.Y / 2f, 0f);
+        c.IsTrigger = true;
+    });
 
     private static Vector3 Point(RoadLayout layout, PointRecord p) => new(layout.LaneX(p.Lane), CarHeight, p.Z);
 }
