@@ -20,6 +20,7 @@ IBenchmark[] benchmarks =
     new MachinePark.Bench.RoadPuzzle.RoadPuzzleBenchmark(),
     new MachinePark.Bench.PuzzleTruck.PuzzleTruckBenchmark(),
     new MachinePark.Bench.BuildHouse.BuildHouseBenchmark(),
+    new MachinePark.Bench.HighwayRace.HighwayRaceBenchmark(),
     new MachinePark.Bench.Fireball.FireballBenchmark(),
     new MachinePark.Bench.Workshop.WorkshopBenchmark(),
     new MachinePark.Bench.Workshop.MechanismsBenchmark(),

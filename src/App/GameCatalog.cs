@@ -22,6 +22,7 @@ internal static class GameCatalog
         new BallRun.BallRunModule(),
         new ObstacleDrive.ObstacleDriveModule(),
         new TowerDefense.TowerDefenseModule(),
+        new HighwayRace.HighwayRaceModule(),
     ];
 
     public static IGameModule? Find(string id) =>

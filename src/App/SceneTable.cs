@@ -71,6 +71,7 @@ internal static class SceneTable
         ShellSceneNames.TowerDefense,       // 53: the tower defense's first map, "TowerDefense1"
         "TowerDefense2",                    // 54: its second map
         "TowerDefense3",                    // 55: its third map
+        ShellSceneNames.HighwayRace,        // 56: "HighwayRace", a further mode
     ];
 
     public static IReadOnlyList<SceneDefinition> DevScenes { get; } =

@@ -67,6 +67,7 @@ public class SceneTableTests
         "TowerDefense1",
         "TowerDefense2",
         "TowerDefense3",
+        "HighwayRace",
     ];
 
     [Fact]

@@ -16,8 +16,11 @@ public static class LevelPanels
 
     private static readonly Vector2 CardSize = new(1000f, 700f);
 
-    /// <summary>A level-complete panel carrying a next-level component of type <typeparamref name="T"/>.</summary>
-    public static LevelCompletePanel Complete<T>(Scene scene, Action<T>? configure = null) where T : NextLevelComponent, new()
+    /// <summary>
+    /// A level-complete panel carrying a next-level component of type <typeparamref name="T"/>;
+    /// its home button goes to the hub, or, for a further mode, to <paramref name="home"/> with "clik".
+    /// </summary>
+    public static LevelCompletePanel Complete<T>(Scene scene, Action<T>? configure = null, string? home = null) where T : NextLevelComponent, new()
     {
         var (root, card, title, level, arena) = CompleteCard(scene);
         var component = root.AddComponent<T>(c =>
@@ -28,19 +31,19 @@ public static class LevelPanels
         });
         var next = NextButton(card);
         next.Bind(component, component.Operation);
-        var home = HubHome(HomeOnCard(card), component.ButtonSound.Effect != null);
-        return new LevelCompletePanel(root, title, level, arena, next, home, component);
+        var homeButton = home != null ? ShellButtons.ChangeLevel(HomeOnCard(card), home) : HubHome(HomeOnCard(card), component.ButtonSound.Effect != null);
+        return new LevelCompletePanel(root, title, level, arena, next, homeButton, component);
     }
 
-    /// <summary>A restart panel carrying a restart component of type <typeparamref name="T"/>.</summary>
-    public static RestartPanel Restart<T>(Scene scene, Action<T>? configure = null) where T : RestartComponent, new()
+    /// <summary>A restart panel carrying a restart component of type <typeparamref name="T"/>; its home button as for <see cref="Complete{T}"/>.</summary>
+    public static RestartPanel Restart<T>(Scene scene, Action<T>? configure = null, string? home = null) where T : RestartComponent, new()
     {
         var (root, card, title, message) = RestartCard(scene);
         var component = root.AddComponent(configure);
         var restart = RestartButton(card);
         restart.Bind(component, component.Operation);
-        var home = HubHome(HomeOnCard(card), component.UsesEffects);
-        return new RestartPanel(root, title, message, restart, home, component);
+        var homeButton = home != null ? ShellButtons.ChangeLevel(HomeOnCard(card), home) : HubHome(HomeOnCard(card), component.UsesEffects);
+        return new RestartPanel(root, title, message, restart, homeButton, component);
     }
 
     /// <summary>

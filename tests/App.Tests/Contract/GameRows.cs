@@ -118,6 +118,12 @@ public static class GameRows
             Entry(file, level - 1)["waves"]![0]!["count"] = 0;
             return "waves[0].count";
         }),
+        // Entry N is level N; an end line far past any road a child could drive.
+        new("highwayrace", Lacks.None, (file, level) =>
+        {
+            Entry(file, level)["endLine"] = 9999;
+            return "endLine";
+        }),
     ];
 
     public static GameRow Of(string game) => All.Single(r => r.Game == game);

@@ -85,4 +85,39 @@ public sealed class ModePanelsTests
         Assert.Equal(ShellSceneNames.MoreGames, shell.Scene);
         Assert.Equal(["clik"], shell.Sounds.Names);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_modes_own_next_level_and_restart_panels_go_home_to_the_page_of_more_games(bool won)
+    {
+        Entity? root = null;
+        Button? home = null;
+        Component? navigation = null;
+        using var shell = new ShellHost(more: [ShellSceneNames.MoreGames], scenes:
+        [
+            ("Game", s =>
+            {
+                if (won)
+                {
+                    var p = LevelPanels.Complete<NextLevelGame6>(s, home: ShellSceneNames.MoreGames);
+                    (root, home, navigation) = (p.Root, p.Home, p.Component);
+                }
+                else
+                {
+                    var p = LevelPanels.Restart<RestartLevelGame6>(s, home: ShellSceneNames.MoreGames);
+                    (root, home, navigation) = (p.Root, p.Home, p.Component);
+                }
+            }),
+        ]).Boot().Open("Game");
+        if (won) LevelProgress.Win(navigation!, root);
+        else LevelProgress.Lose(navigation!, root);
+        shell.Host.StepSeconds(1f);
+        shell.Sounds.Clear();
+
+        shell.Tap(home!);
+
+        Assert.Equal(ShellSceneNames.MoreGames, shell.Scene);
+        Assert.Equal(["clik"], shell.Sounds.Names);
+    }
 }
