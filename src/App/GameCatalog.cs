@@ -20,6 +20,7 @@ internal static class GameCatalog
         new BuildHouse.BuildHouseModule(),
         new Arena.ArenaModule(),
         new BallRun.BallRunModule(),
+        new WaveShooter.WaveShooterModule(),
     ];
 
     public static IGameModule? Find(string id) =>

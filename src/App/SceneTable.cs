@@ -67,6 +67,13 @@ internal static class SceneTable
         Arena.ArenaPlayScene.Name,          // 49: its play scene "Game2_tank_Level"
         ShellSceneNames.BallRun,            // 50: the ball run's courses
         ShellSceneNames.LoaderYard,         // 51: the loader yard
+        ShellSceneNames.WaveShooter,        // 52: the wave shooter's menu "WaveShooterMenu"
+        "WaveShooter1",                     // 53: wave shooter level 1
+        "WaveShooter2",                     // 54: wave shooter level 2
+        "WaveShooter3",                     // 55: wave shooter level 3
+        "WaveShooter4",                     // 56: wave shooter level 4
+        "WaveShooter5",                     // 57: wave shooter level 5
+        "WaveShooter6",                     // 58: wave shooter level 6
     ];
 
     public static IReadOnlyList<SceneDefinition> DevScenes { get; } =

@@ -63,6 +63,13 @@ public class SceneTableTests
         "Game2_tank_Level",
         "BallRun",
         "LoaderYard",
+        "WaveShooterMenu",
+        "WaveShooter1",
+        "WaveShooter2",
+        "WaveShooter3",
+        "WaveShooter4",
+        "WaveShooter5",
+        "WaveShooter6",
     ];
 
     [Fact]
