@@ -101,7 +101,8 @@ public sealed class WaveShooterBot(LevelTable<WaveShooterFile, LevelPlan> levels
         var pointer = runtime.ScreenSize / 2f;
         if (target != null && camera != null)
         {
-            var s = camera.WorldToScreenPoint(target.Placement.Position + Vector3.UnitY);
+            // The mouse goes where the robot stands on the floor, which is where the player turns to face.
+            var s = camera.WorldToScreenPoint(target.Placement.Position with { Y = at.Y });
             pointer = new Vector2(s.X, s.Y);
         }
         var move = Vector2.Zero;

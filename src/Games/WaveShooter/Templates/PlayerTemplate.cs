@@ -13,7 +13,7 @@ public static class PlayerTemplate
         player.Tag = Player.Tag;
         player.Placement.Position = LevelPlan.Point(plan.Record.Arena!.PlayerStart!, 0.05f);
         RobotLook.Robot(player, Palette.Blue, "PlayerModel");
-        var mount = Kit.Empty(player, MountName, new Vector3(0.45f, 1.1f, 0.6f));
+        var mount = Kit.Empty(player, MountName, new Vector3(0f, 1.1f, 0.6f));
         player.AddComponent<RigidBody>(b =>
         {
             b.Mass = 3f;
