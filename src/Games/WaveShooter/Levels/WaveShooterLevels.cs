@@ -120,11 +120,25 @@ public sealed class WaveShooterLevels : LevelRules<WaveShooterFile, LevelDataRec
         for (int i = 0; i < (arena.Props?.Count ?? 0); i++)
         {
             var prop = arena.Props![i];
+            check.Require(!Covers(prop, arena.PlayerStart, 1f), $"arena.props[{i}].at", "stands on the player's start; the player must start in the open");
+            for (int s = 0; s < (arena.SpawnPoints?.Count ?? 0); s++)
+            {
+                check.Require(!Covers(prop, arena.SpawnPoints![s], 1.5f), $"arena.props[{i}].at", $"stands on spawn point {s}; robots must come in in the open");
+            }
             check.Require(ArenaTemplates.PropKinds.Contains(prop.Kind), $"arena.props[{i}].kind", $"is \"{prop.Kind}\"; it must be one of {string.Join(", ", ArenaTemplates.PropKinds)}");
             check.Require(Inside(prop.At), $"arena.props[{i}].at", "must be [x, z] inside the walls");
             check.Require(prop.Kind != "block" || prop.Size is { Length: 2 } && prop.Size[0] > 0f && prop.Size[1] > 0f, $"arena.props[{i}].size", "a block needs [width, depth] above 0");
             check.Require(prop.Kind == "block" || prop.Health > 0, $"arena.props[{i}].health", "a prop that pops needs health above 0");
         }
+    }
+
+    /// <summary>Whether a prop's footprint, grown by the margin, covers the point.</summary>
+    private static bool Covers(PropRecord prop, float[]? point, float margin)
+    {
+        if (prop.At is not { Length: 2 } || point is not { Length: 2 }) return false;
+        float hx = (prop.Kind == "block" && prop.Size is { Length: 2 } ? prop.Size[0] : 1f) / 2f + margin;
+        float hz = (prop.Kind == "block" && prop.Size is { Length: 2 } ? prop.Size[1] : 1f) / 2f + margin;
+        return MathF.Abs(point[0] - prop.At[0]) < hx && MathF.Abs(point[1] - prop.At[1]) < hz;
     }
 
     private static void CheckWaves(WaveShooterFile file, LevelDataRecord record, LevelCheck check)
