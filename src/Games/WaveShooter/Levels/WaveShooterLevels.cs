@@ -92,7 +92,7 @@ public sealed class WaveShooterLevels : LevelRules<WaveShooterFile, LevelDataRec
         if (record.LockedAtStart)
         {
             var key = record.LevelNeededToCompleteToUnlock;
-            check.Require(key != null && key != record.SceneName && file.Levels!.Any(l => l?.SceneName == key), "levelNeededToCompleteToUnlock",
+            check.Require(key != null && key != SceneOf(level) && Enumerable.Range(1, Count).Any(n => SceneOf(n) == key), "levelNeededToCompleteToUnlock",
                 $"is \"{key}\"; a locked level must name another level that unlocks it");
         }
         check.Require(file.WeaponRecords?.Any(w => w?.displayName == record.StartingWeapon) == true, "startingWeapon",

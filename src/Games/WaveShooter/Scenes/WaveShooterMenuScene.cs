@@ -129,6 +129,8 @@ public static class WaveShooterMenuScene
             i.Stretch();
             i.Color = new Color(0f, 0f, 0f, 1f);
             i.CornerRadius = 0f;
+            // The veil only darkens; a tap goes through to what is under it.
+            i.BlocksPointer = false;
         });
         scene.CreateEntity("ScreenFade").AddComponent<ScreenFade>(f => f.fadeImage = veil);
     }
