@@ -25,10 +25,13 @@ public sealed class WaveShooterHost : IDisposable
             ShellServices.Install(s.Runtime);
             AudioManager.CreateEntity(s);
         });
-        var module = new WaveShooterModule();
-        var scenes = levels == null ? module.Scenes : module.ScenesReading(LevelData.ReadText(WaveShooterLevels.FilePath), WaveShooterLevels.FilePath);
-        if (levels != null) scenes = [WaveShooterMenuScene.Definition(() => levels), .. Enumerable.Range(1, WaveShooterLevels.Count).Select(n => WaveShooterLevelScene.Definition(() => levels, n))];
-        foreach (var scene in scenes) registry.Register(scene);
+        var table = levels ?? WaveShooterLevels.Shipped;
+        registry.Register(WaveShooterMenuScene.Definition(() => table));
+        for (int n = 1; n <= WaveShooterLevels.Count; n++)
+        {
+            int level = n;
+            registry.Register(WaveShooterLevelScene.Definition(() => table, level));
+        }
         registry.Register(ShellSceneNames.MoreGames, _ => { });
         registry.Register(ShellSceneNames.Hub, _ => { });
         Host = new HeadlessHost(registry, new HostOptions { Installers = [PlatformServices.Install] });
