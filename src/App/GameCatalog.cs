@@ -23,6 +23,7 @@ internal static class GameCatalog
         new ObstacleDrive.ObstacleDriveModule(),
         new TowerDefense.TowerDefenseModule(),
         new HighwayRace.HighwayRaceModule(),
+        new WaveShooter.WaveShooterModule(),
     ];
 
     public static IGameModule? Find(string id) =>

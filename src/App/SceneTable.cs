@@ -72,6 +72,13 @@ internal static class SceneTable
         "TowerDefense2",                    // 54: its second map
         "TowerDefense3",                    // 55: its third map
         ShellSceneNames.HighwayRace,        // 56: "HighwayRace", a further mode
+        ShellSceneNames.WaveShooter,        // 57: the wave shooter's menu "WaveShooterMenu"
+        "WaveShooter1",                     // 58: wave shooter level 1
+        "WaveShooter2",                     // 59: wave shooter level 2
+        "WaveShooter3",                     // 60: wave shooter level 3
+        "WaveShooter4",                     // 61: wave shooter level 4
+        "WaveShooter5",                     // 62: wave shooter level 5
+        "WaveShooter6",                     // 63: wave shooter level 6
     ];
 
     public static IReadOnlyList<SceneDefinition> DevScenes { get; } =

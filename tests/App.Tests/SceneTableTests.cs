@@ -68,6 +68,13 @@ public class SceneTableTests
         "TowerDefense2",
         "TowerDefense3",
         "HighwayRace",
+        "WaveShooterMenu",
+        "WaveShooter1",
+        "WaveShooter2",
+        "WaveShooter3",
+        "WaveShooter4",
+        "WaveShooter5",
+        "WaveShooter6",
     ];
 
     [Fact]

@@ -124,6 +124,12 @@ public static class GameRows
             Entry(file, level)["endLine"] = 9999;
             return "endLine";
         }),
+        // Level N is entry N − 1 and a scene of its own; a won level returns to the menu, which is a choice of levels.
+        new("waveshooter", Lacks.NextLevel, (file, level) =>
+        {
+            Entry(file, level - 1)["waves"] = new JsonArray();
+            return "waves";
+        }, EntryIsAChoice: true),
     ];
 
     public static GameRow Of(string game) => All.Single(r => r.Game == game);

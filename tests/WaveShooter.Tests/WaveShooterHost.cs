@@ -1,0 +1,71 @@
+namespace MachinePark.WaveShooter.Tests;
+
+/// <summary>The game's class-wide singletons are shared, so its tests run one at a time.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class WaveShooterCollection
+{
+    public const string Name = "WaveShooter class state";
+}
+
+/// <summary>
+/// A headless app with the start scene, the wave shooter's menu and level scenes built from the
+/// shipped file or a fixture table, and stand-in hub pages. Class-wide state is cleared first and last.
+/// </summary>
+public sealed class WaveShooterHost : IDisposable
+{
+    private readonly LogCapture _log;
+
+    public WaveShooterHost(LevelTable<WaveShooterFile, LevelPlan>? levels = null)
+    {
+        ClassStateResets.ResetAll();
+        _log = Log.Capture();
+        var registry = new SceneRegistry();
+        registry.Register("Start", s =>
+        {
+            ShellServices.Install(s.Runtime);
+            AudioManager.CreateEntity(s);
+        });
+        var table = levels ?? WaveShooterLevels.Shipped;
+        registry.Register(WaveShooterMenuScene.Definition(() => table));
+        for (int n = 1; n <= WaveShooterLevels.Count; n++)
+        {
+            int level = n;
+            registry.Register(WaveShooterLevelScene.Definition(() => table, level));
+        }
+        registry.Register(ShellSceneNames.MoreGames, _ => { });
+        registry.Register(ShellSceneNames.Hub, _ => { });
+        Host = new HeadlessHost(registry, new HostOptions { Installers = [PlatformServices.Install] });
+        Host.Load("Start");
+        Host.Step(2);
+    }
+
+    public HeadlessHost Host { get; }
+    public GameRuntime Runtime => Host.Runtime;
+    public LogCapture Captured => _log;
+    public LevelOutcome Outcome => LevelProgress.Outcome(Runtime);
+    public Player Player => Player.inst ?? throw new Xunit.Sdk.XunitException("No player in the scene.");
+    public GameManager Manager => GameManager.inst ?? throw new Xunit.Sdk.XunitException("No game manager in the scene.");
+    public EnemySpawner Spawner => EnemySpawner.inst ?? throw new Xunit.Sdk.XunitException("No spawner in the scene.");
+
+    /// <summary>Opens a level scene directly.</summary>
+    public WaveShooterHost Play(int level)
+    {
+        Assert.True(Host.Load(WaveShooterLevels.SceneOf(level)));
+        Host.Step(2);
+        return this;
+    }
+
+    public WaveShooterHost Menu()
+    {
+        Assert.True(Host.Load(WaveShooterMenuScene.Name));
+        Host.Step(2);
+        return this;
+    }
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        Host.Dispose();
+        ClassStateResets.ResetAll();
+    }
+}
