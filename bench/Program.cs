@@ -28,6 +28,8 @@ IBenchmark[] benchmarks =
     new MachinePark.Bench.BallRun.BallRunBenchmark(),
     new MachinePark.Bench.Track.TrackBenchmark(),
     new MachinePark.Bench.ClearBox.ClearBoxBenchmark(),
+    new MachinePark.Bench.Arena.ArenaBenchmark(),
+    new MachinePark.Bench.TowerDefense.TowerDefenseBenchmark(),
     new SoakBenchmark(),
     new StoreLockBenchmark(),
     new MachinePark.Bench.Desktop.IdleHubBenchmark(),

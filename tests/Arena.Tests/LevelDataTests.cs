@@ -43,4 +43,22 @@ public sealed class LevelDataTests
         Assert.Contains(text, problem.Message, StringComparison.Ordinal);
         Assert.NotNull(levels.Level(2));
     }
+
+    [Theory]
+    [InlineData(10f)]
+    [InlineData(ArenaFloor.MaxZ)]
+    public void A_door_frame_in_front_of_the_closed_door_is_named_when_the_level_is_built(float frameZ)
+    {
+        using var host = new ArenaHost();
+        host.Open(1);
+        var level = host.Controller.newlevelGame!;
+        level.FindChild(Tank1PlayerController.DoorFrameName)!.Placement.LocalPosition = new Vector3(0f, 1f, frameZ);
+
+        var problem = LevelInspection.Inspect(level, 1);
+
+        // Once the level plays the controller has hidden the finish markers: named first, they
+        // must not hide the door frame's own rule behind them.
+        Assert.Equal("PointFinish", problem?.Field);
+        Assert.Contains("the door frame is not behind the closed door", problem?.Message, StringComparison.Ordinal);
+    }
 }

@@ -102,4 +102,34 @@ public sealed class PlayTests
         var enemy = entity.GetComponent<CubeEnemy>()!;
         Assert.Equal(enemy.startHealth - 30f, enemy.health);
     }
+
+    [Theory]
+    [InlineData("start menu")]
+    [InlineData("won")]
+    [InlineData("lost")]
+    public void Every_home_button_of_a_map_goes_through_the_managers_Menu_to_the_page_of_more_games(string where)
+    {
+        using var app = new TowerDefenseHost().Open(2);
+        Widget home;
+        if (where == "start menu")
+        {
+            home = app.Runtime.Find(Hud.MenuHomeButton)!.GetComponent<Button>()!;
+        }
+        else
+        {
+            app.Host.Click(Hud.PlayButton);
+            if (where == "won") app.Runtime.FindComponent<CubeManager>()!.WinLevel();
+            else CubeManager.Lives = 0;
+            app.Host.Step(60);
+            var panel = app.Runtime.Find(where == "won" ? "LevelCompletePanel" : "RestartPanel")!;
+            Assert.True(panel.ActiveWithParents);
+            home = panel.FindDescendant("Home button")!.GetComponent<Button>()!;
+        }
+
+        app.Host.Tap(home);
+        app.Host.Step(30);
+
+        Assert.Single(app.LogLines, l => l.Message == "Go to Mane Menu");
+        Assert.Equal(ShellSceneNames.MoreGames, app.Runtime.CurrentScene.Name);
+    }
 }

@@ -19,6 +19,17 @@ public sealed class LevelCheck(string file, int level)
         return this;
     }
 
+    /// <summary>
+    /// Records the problem when the condition fails, and answers whether this condition held.
+    /// A rule that guards further rules asks this, not <see cref="Ok"/>: Ok speaks for every
+    /// rule so far, so an earlier, unrelated problem would silently skip the guarded ones.
+    /// </summary>
+    public bool Holds(bool condition, string field, string problem)
+    {
+        Require(condition, field, problem);
+        return condition;
+    }
+
     public LevelCheck InRange(float value, float min, float max, string field) =>
         Require(float.IsFinite(value) && value >= min && value <= max, field,
             string.Create(CultureInfo.InvariantCulture, $"is {value}, must be from {min} to {max}"));

@@ -51,24 +51,28 @@ public static class LevelPanels
     /// further modes): its big button carries any navigation component, called through
     /// <paramref name="operation"/> or, without one, answering the pointer itself (see
     /// <see cref="ShellButtons.Bound"/>); its home button is a <see cref="ChangeLevelOnClick"/>
-    /// to <paramref name="home"/>, the "MoreGames" page unless told otherwise.
+    /// to <paramref name="home"/>, the "MoreGames" page unless told otherwise, or, where the mode
+    /// has its own way home, a call of <paramref name="homeCall"/>'s operation on its component
+    /// (which stays where it is, so the mode's start menu and panels can share one).
     /// </summary>
-    public static OutcomePanel Complete(Scene scene, Component navigation, string? operation = null, string home = ShellSceneNames.MoreGames)
+    public static OutcomePanel Complete(Scene scene, Component navigation, string? operation = null, string home = ShellSceneNames.MoreGames, PanelCall? homeCall = null)
     {
         var (root, card, title, level, _) = CompleteCard(scene);
-        return Outcome(root, title, level, ShellButtons.Bound(NextButton(card), navigation, operation), HomeOnCard(card), navigation, home);
+        return Outcome(root, title, level, ShellButtons.Bound(NextButton(card), navigation, operation), HomeOnCard(card), navigation, home, homeCall);
     }
 
-    /// <summary>A restart panel in the same look for a flow without a restart component; the buttons as for <see cref="Complete(Scene, Component, string?, string)"/>.</summary>
-    public static OutcomePanel Restart(Scene scene, Component navigation, string? operation = null, string home = ShellSceneNames.MoreGames)
+    /// <summary>A restart panel in the same look for a flow without a restart component; the buttons as for <see cref="Complete(Scene, Component, string?, string, PanelCall?)"/>.</summary>
+    public static OutcomePanel Restart(Scene scene, Component navigation, string? operation = null, string home = ShellSceneNames.MoreGames, PanelCall? homeCall = null)
     {
         var (root, card, title, message) = RestartCard(scene);
-        return Outcome(root, title, message, ShellButtons.Bound(RestartButton(card), navigation, operation), HomeOnCard(card), navigation, home);
+        return Outcome(root, title, message, ShellButtons.Bound(RestartButton(card), navigation, operation), HomeOnCard(card), navigation, home, homeCall);
     }
 
-    private static OutcomePanel Outcome(Entity root, Label title, Label text, Button main, Button home, Component navigation, string homeScene)
+    private static OutcomePanel Outcome(Entity root, Label title, Label text, Button main, Button home, Component navigation, string homeScene, PanelCall? homeCall)
     {
-        ShellButtons.ChangeLevel(home, homeScene);
+        // An operation the component lacks is logged as an error by the binding, as for any button.
+        if (homeCall is { } call) home.Bind(call.Target, call.Operation);
+        else ShellButtons.ChangeLevel(home, homeScene);
         // The panel's navigation may already say it shows an outcome (a restart component
         // does); one mark per panel, so the monkey counts each shown panel once.
         if (navigation is not IOutcomePanel) root.AddComponent<OutcomePanelMark>();

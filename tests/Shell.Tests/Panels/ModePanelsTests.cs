@@ -120,4 +120,60 @@ public sealed class ModePanelsTests
         Assert.Equal(ShellSceneNames.MoreGames, shell.Scene);
         Assert.Equal(["clik"], shell.Sounds.Names);
     }
+
+    /// <summary>A mode's own way home: it counts its presses and goes to the page of more games itself.</summary>
+    public sealed class ModeHome : Component
+    {
+        public int Presses { get; private set; }
+
+        public void Menu()
+        {
+            Presses++;
+            SceneNavigation.Go(this, PressSound.Click, ShellSceneNames.MoreGames);
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_home_call_sends_the_home_button_through_the_modes_own_operation_once_left_where_it_lives(bool won)
+    {
+        ModeHome? modeHome = null;
+        OutcomePanel? panel = null;
+        using var shell = new ShellHost(more: [ShellSceneNames.MoreGames, NextScene], scenes:
+        [
+            ("Game", s =>
+            {
+                modeHome = s.CreateEntity("Manager").AddComponent<ModeHome>();
+                var call = new PanelCall(modeHome, nameof(ModeHome.Menu));
+                var next = new ChangeLevelOnClick { _levelToLoad = NextScene };
+                panel = won ? LevelPanels.Complete(s, next, homeCall: call) : LevelPanels.Restart(s, new RestartLevel(), nameof(RestartLevel.RestartLev), homeCall: call);
+            }),
+        ]).Boot().Open("Game");
+        if (won) LevelProgress.Win(panel!.Navigation, panel.Root);
+        else LevelProgress.Lose(panel!.Navigation, panel.Root);
+        shell.Host.StepSeconds(1f);
+        shell.Sounds.Clear();
+        var manager = modeHome!.Entity;
+
+        shell.Tap(panel.Home);
+
+        Assert.Equal(1, modeHome.Presses);
+        Assert.Equal("Manager", manager.Name);
+        Assert.Null(panel.Home.Entity.GetComponent<ChangeLevelOnClick>());
+        Assert.Equal(ShellSceneNames.MoreGames, shell.Scene);
+        Assert.Empty(shell.Errors);
+    }
+
+    [Fact]
+    public void A_home_call_to_an_operation_the_component_lacks_is_reported_as_an_error()
+    {
+        using var shell = new ShellHost(more: [ShellSceneNames.MoreGames], scenes:
+        [
+            ("Game", s => LevelPanels.Complete(s, new RestartLevel(), nameof(RestartLevel.RestartLev),
+                homeCall: new PanelCall(s.CreateEntity("Manager").AddComponent<ModeHome>(), "GoHome"))),
+        ]).Boot().Open("Game");
+
+        Assert.Contains(shell.Errors, e => e.Contains("GoHome", StringComparison.Ordinal));
+    }
 }

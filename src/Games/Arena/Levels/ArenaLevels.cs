@@ -56,13 +56,13 @@ public sealed class ArenaLevels : LevelRules<ArenaFile, LevelRecord, ArenaLevel>
         var tank = ArenaLevel.Point(record.Tank!);
         OnFloorAndFramed(tank, "tank", check);
 
-        if (!check.Require(record.Enemies is { Count: > 0 }, "enemies", "has no enemy tank; a level needs at least one to clear").Ok) return null;
+        if (!check.Holds(record.Enemies is { Count: > 0 }, "enemies", "has no enemy tank; a level needs at least one to clear")) return null;
         var enemies = new List<(Vector2 At, EnemyRecord Enemy)>();
         for (int i = 0; i < record.Enemies!.Count; i++)
         {
             string field = Text($"enemies[{i}]");
             var enemy = record.Enemies[i];
-            if (!check.Require(enemy != null, field, "is empty").Ok || !Pair(enemy!.At, field + ".at", check)) continue;
+            if (!check.Holds(enemy != null, field, "is empty") || !Pair(enemy!.At, field + ".at", check)) continue;
             var at = ArenaLevel.Point(enemy.At!);
             OnFloorAndFramed(at, field + ".at", check);
             check.InRange(enemy.Health, 1f, 20f, field + ".health");
@@ -78,10 +78,10 @@ public sealed class ArenaLevels : LevelRules<ArenaFile, LevelRecord, ArenaLevel>
         {
             string field = Text($"walls[{i}]");
             var wall = record.Walls![i];
-            if (!check.Require(wall != null, field, "is empty").Ok || !Pair(wall!.At, field + ".at", check) || !Pair(wall.Size, field + ".size", check)) continue;
+            if (!check.Holds(wall != null, field, "is empty") || !Pair(wall!.At, field + ".at", check) || !Pair(wall.Size, field + ".size", check)) continue;
             var at = ArenaLevel.Point(wall.At!);
             var half = ArenaLevel.Point(wall.Size!) / 2f;
-            if (!check.Require(half.X >= 0.25f && half.Y >= 0.25f, field + ".size", "must be at least 0.5 each way").Ok) continue;
+            if (!check.Holds(half.X >= 0.25f && half.Y >= 0.25f, field + ".size", "must be at least 0.5 each way")) continue;
             check.Require(OnFloorBox(at, half), field, "reaches past the arena's floor");
             check.Require(ArenaFloor.Framed(new Vector3(at.X - half.X, 0f, at.Y - half.Y)) && ArenaFloor.Framed(new Vector3(at.X + half.X, 0f, at.Y - half.Y)), field, "is not in the overview camera's frame");
             check.Require(!Inside(tank, at, half, TankClearance), field, "stands on the tank's start");
@@ -98,7 +98,7 @@ public sealed class ArenaLevels : LevelRules<ArenaFile, LevelRecord, ArenaLevel>
         {
             string field = Text($"props[{i}]");
             var prop = record.Props![i];
-            if (!check.Require(prop != null, field, "is empty").Ok) continue;
+            if (!check.Holds(prop != null, field, "is empty")) continue;
             check.Require(prop!.Kind != null && PropKinds.Contains(prop.Kind), field + ".kind", $"is \"{prop.Kind}\"; it must be one of {string.Join(", ", PropKinds.Order(StringComparer.Ordinal))}");
             if (!Pair(prop.At, field + ".at", check)) continue;
             var at = ArenaLevel.Point(prop.At!);
@@ -114,7 +114,7 @@ public sealed class ArenaLevels : LevelRules<ArenaFile, LevelRecord, ArenaLevel>
     private static void CheckSolution(ArenaFile file, LevelRecord record, Vector2 tank, List<(Vector2 At, EnemyRecord Enemy)> enemies,
         List<(Vector2 At, Vector2 Half)> walls, List<Vector2> crates, LevelCheck check)
     {
-        if (!check.Require(record.Solution is { Count: > 0 }, "solution", "is missing: list the points the bot drives to and the enemies it fires on").Ok) return;
+        if (!check.Holds(record.Solution is { Count: > 0 }, "solution", "is missing: list the points the bot drives to and the enemies it fires on")) return;
         var gone = new HashSet<int>();
         var at = tank;
         float reach = file.ShellSpeed * BulletEnemyMove.Lifetime - 2f;
@@ -122,19 +122,19 @@ public sealed class ArenaLevels : LevelRules<ArenaFile, LevelRecord, ArenaLevel>
         {
             string field = Text($"solution[{i}]");
             var step = record.Solution[i];
-            if (!check.Require(step != null && (step.Go == null) != (step.Fire == null), field, "must be either {\"go\": [x, z]} or {\"fire\": enemy}").Ok) return;
+            if (!check.Holds(step != null && (step.Go == null) != (step.Fire == null), field, "must be either {\"go\": [x, z]} or {\"fire\": enemy}")) return;
             if (step!.Go != null)
             {
                 if (!Pair(step.Go, field + ".go", check)) return;
                 var to = ArenaLevel.Point(step.Go);
-                if (!check.Require(ArenaFloor.OnFloor(to, EdgeMargin), field + ".go", "is off the floor").Ok) return;
+                if (!check.Holds(ArenaFloor.OnFloor(to, EdgeMargin), field + ".go", "is off the floor")) return;
                 if (!Drivable(at, to, walls, enemies, gone, field, check)) return;
                 at = to;
                 continue;
             }
             int target = step.Fire!.Value;
-            if (!check.Require(target >= 0 && target < enemies.Count, field + ".fire", Text($"is {target}; the level has enemies 0 to {enemies.Count - 1}")).Ok) return;
-            if (!check.Require(gone.Add(target), field + ".fire", Text($"fires on enemy {target}, which is already gone")).Ok) return;
+            if (!check.Holds(target >= 0 && target < enemies.Count, field + ".fire", Text($"is {target}; the level has enemies 0 to {enemies.Count - 1}"))) return;
+            if (!check.Holds(gone.Add(target), field + ".fire", Text($"fires on enemy {target}, which is already gone"))) return;
             var enemy = enemies[target].At;
             float distance = Vector2.Distance(at, enemy);
             check.Require(distance <= reach, field, Text($"fires from {distance:0.#} away; a shell reaches {reach:0.#}"));
@@ -165,12 +165,12 @@ public sealed class ArenaLevels : LevelRules<ArenaFile, LevelRecord, ArenaLevel>
         bool ok = true;
         foreach (var (w, j) in walls.Select((w, j) => (w, j)))
         {
-            ok &= check.Require(!FloorPaths.Crosses(from, to, w.At, w.Half, TankClearance), field, Text($"drives from ({from.X}, {from.Y}) to ({to.X}, {to.Y}) through walls[{j}]")).Ok;
+            ok &= check.Holds(!FloorPaths.Crosses(from, to, w.At, w.Half, TankClearance), field, Text($"drives from ({from.X}, {from.Y}) to ({to.X}, {to.Y}) through walls[{j}]"));
         }
         for (int j = 0; j < enemies.Count; j++)
         {
             if (gone.Contains(j)) continue;
-            ok &= check.Require(FloorPaths.Distance(from, to, enemies[j].At) >= EnemyClearance, field, Text($"drives from ({from.X}, {from.Y}) to ({to.X}, {to.Y}) into enemy {j}")).Ok;
+            ok &= check.Holds(FloorPaths.Distance(from, to, enemies[j].At) >= EnemyClearance, field, Text($"drives from ({from.X}, {from.Y}) to ({to.X}, {to.Y}) into enemy {j}"));
         }
         return ok;
     }
@@ -210,7 +210,7 @@ public sealed class ArenaLevels : LevelRules<ArenaFile, LevelRecord, ArenaLevel>
 
     private static void OnFloorAndFramed(Vector2 p, string field, LevelCheck check)
     {
-        if (check.Require(ArenaFloor.OnFloor(p, EdgeMargin), field, Text($"({p.X}, {p.Y}) is off the arena's floor")).Ok)
+        if (check.Holds(ArenaFloor.OnFloor(p, EdgeMargin), field, Text($"({p.X}, {p.Y}) is off the arena's floor")))
         {
             check.Require(ArenaFloor.Framed(new Vector3(p.X, 0f, p.Y)), field, "is not in the overview camera's frame");
         }
@@ -223,7 +223,7 @@ public sealed class ArenaLevels : LevelRules<ArenaFile, LevelRecord, ArenaLevel>
         MathF.Abs(p.X - at.X) <= half.X + grow && MathF.Abs(p.Y - at.Y) <= half.Y + grow;
 
     private static bool Pair(float[]? xz, string field, LevelCheck check) =>
-        check.Require(xz is { Length: 2 } && float.IsFinite(xz[0]) && float.IsFinite(xz[1]), field, "must be [x, z]").Ok;
+        check.Holds(xz is { Length: 2 } && float.IsFinite(xz[0]) && float.IsFinite(xz[1]), field, "must be [x, z]");
 
     private static string Text(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
 }

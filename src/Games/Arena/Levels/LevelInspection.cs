@@ -27,16 +27,16 @@ public static class LevelInspection
         }
 
         var tank = level.FindChild(Tank1PlayerController.EntityName);
-        if (check.Require(tank != null && tank.CompareTag(Tank1PlayerController.PlayerTag), "tank", "builds no \"TankPlayer\" tagged \"Player\"").Ok)
+        if (check.Holds(tank != null && tank.CompareTag(Tank1PlayerController.PlayerTag), "tank", "builds no \"TankPlayer\" tagged \"Player\""))
         {
             var colliders = tank!.GetComponents<BoxCollider>();
             var solid = colliders.FirstOrDefault(c => !c.IsTrigger);
             var trigger = colliders.FirstOrDefault(c => c.IsTrigger);
-            if (check.Require(solid != null && trigger != null, "tank", "needs a solid collider and a trigger on its own entity").Ok)
+            if (check.Holds(solid != null && trigger != null, "tank", "needs a solid collider and a trigger on its own entity"))
             {
                 check.Require(trigger!.Size.X > solid!.Size.X && trigger.Size.Z > solid.Size.Z, "tank", "has a trigger no larger than its solid collider");
                 var gun = tank.GetComponent<Tank1Fier>();
-                if (check.Require(gun?.PointBullet != null && gun.Bullet != null, "tank", "has no gun with a muzzle point and a shell").Ok)
+                if (check.Holds(gun?.PointBullet != null && gun.Bullet != null, "tank", "has no gun with a muzzle point and a shell"))
                 {
                     var muzzle = gun!.PointBullet!.Placement.LocalPosition;
                     float reach = muzzle.Z - ShellTemplates.Radius;
@@ -53,7 +53,7 @@ public static class LevelInspection
 
         var door = level.FindChild(LevelControllerGame_2_Arena.DoorName);
         var frame = level.FindChild(Tank1PlayerController.DoorFrameName);
-        if (check.Require(door != null && frame != null, "door", "builds no door or no door frame").Ok)
+        if (check.Holds(door != null && frame != null, "door", "builds no door or no door frame"))
         {
             var frameTrigger = frame!.GetComponents<Collider>().FirstOrDefault(c => c.IsTrigger);
             check.Require(frameTrigger != null, "door", "the door frame has no trigger on its own entity");

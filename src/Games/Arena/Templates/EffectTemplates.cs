@@ -1,3 +1,4 @@
+using MachinePark.Games.Common;
 using MachinePark.ModelKit;
 
 namespace MachinePark.Arena;
@@ -7,33 +8,33 @@ public static class EffectTemplates
 {
     public static Template Blast { get; } = new("Explosion", root =>
     {
-        Burst(root, 48, [Palette.Yellow, Palette.Orange, Palette.Red, Palette.White], 3f, 8f, 0.5f, 1.0f, ParticleLook.Star);
+        EffectBurst.Add(root, 48, [Palette.Yellow, Palette.Orange, Palette.Red, Palette.White], 3f, 8f, 0.5f, 1.0f, ParticleLook.Star);
         root.AddComponent<BlastSound>();
         root.AddComponent<DestroyFx>();
     });
 
     public static Template Smoke { get; } = new("Explosion_Blood", root =>
     {
-        Burst(root, 24, [Palette.DarkGrey, Palette.Grey, Palette.LightGrey], 1f, 3f, 0.8f, 1.4f, ParticleLook.Puff);
+        EffectBurst.Add(root, 24, [Palette.DarkGrey, Palette.Grey, Palette.LightGrey], 1f, 3f, 0.8f, 1.4f, ParticleLook.Puff);
         root.AddComponent<DestroyFx>();
     });
 
     public static Template Puff { get; } = new("ShellPuff", root =>
     {
-        Burst(root, 14, [Palette.Yellow, Palette.White, Palette.Orange], 1.5f, 4f, 0.25f, 0.45f, ParticleLook.Star);
+        EffectBurst.Add(root, 14, [Palette.Yellow, Palette.White, Palette.Orange], 1.5f, 4f, 0.25f, 0.45f, ParticleLook.Star);
         root.AddComponent<DestroyFx>();
     });
 
     public static Template CrateBurst { get; } = new("CrateBurst", root =>
     {
-        Burst(root, 30, [Palette.Wood, Palette.DarkWood, Palette.Cream], 2f, 6f, 0.3f, 0.6f, ParticleLook.Confetti);
+        EffectBurst.Add(root, 30, [Palette.Wood, Palette.DarkWood, Palette.Cream], 2f, 6f, 0.3f, 0.6f, ParticleLook.Confetti);
         root.AddComponent<BlastSound>(s => s.volume = 0.5f);
         root.AddComponent<DestroyFx>();
     });
 
     public static Template Sparkle { get; } = new("RepairSparkle", root =>
     {
-        Burst(root, 30, [Palette.Green, Palette.White, Palette.Yellow], 2f, 5f, 0.3f, 0.5f, ParticleLook.Star);
+        EffectBurst.Add(root, 30, [Palette.Green, Palette.White, Palette.Yellow], 2f, 5f, 0.3f, 0.5f, ParticleLook.Star);
         root.AddComponent<BlastSound>(s =>
         {
             s.sound = ArenaSounds.Repair;
@@ -56,24 +57,4 @@ public static class EffectTemplates
         p.Look = ParticleLook.Puff;
         p.MaxParticles = 32;
     });
-
-    private static void Burst(Entity root, int count, Color[] colors, float minSpeed, float maxSpeed, float minSize, float maxSize, ParticleLook look) =>
-        root.AddComponent<ParticleEmitter>(p =>
-        {
-            p.Looping = false;
-            p.Duration = 0.5f;
-            p.RateOverTime = 0f;
-            p.Bursts.Add(new ParticleBurst(0f, count));
-            p.StartLifetime = new FloatRange(0.5f, 0.9f);
-            p.StartSpeed = new FloatRange(minSpeed, maxSpeed);
-            p.StartSize = new FloatRange(minSize, maxSize);
-            p.StartColorChoices = colors;
-            p.SpreadAngle = 180f;
-            p.EmitterRadius = 0.3f;
-            p.GravityScale = 0.4f;
-            p.Drag = 1.5f;
-            p.EndSizeScale = 0.5f;
-            p.Look = look;
-            p.MaxParticles = count + 8;
-        });
 }

@@ -1,3 +1,4 @@
+using MachinePark.Games.Common;
 using System.Globalization;
 using MachinePark.ModelKit;
 
@@ -18,6 +19,9 @@ public static class TankTemplates
     public const string HullName = "Hull";
     public const string EnemyPrefix = "EnemyTank ";
     public const string HealthBarName = "HealthBar";
+
+    /// <summary>How far above a tank its bar floats.</summary>
+    public const float HealthBarHeight = 2.4f;
 
     public static readonly Color PlayerPaint = new(0.22f, 0.56f, 0.98f);
     public static readonly Color EnemyPaint = new(0.95f, 0.42f, 0.22f);
@@ -129,30 +133,6 @@ public static class TankTemplates
         model.Placement.LocalScale = new Vector3(ModelScale);
     }
 
-    /// <summary>The small bar over an enemy: a dark rounded back with the green fill inside it.</summary>
-    private static Image HealthBar(Entity enemy)
-    {
-        var back = enemy.AddWidget<Image>(HealthBarName, i =>
-        {
-            i.Size = new Vector2(150f, 30f);
-            i.Color = new Color(0.12f, 0.14f, 0.22f, 0.85f);
-            i.CornerRadius = 15f;
-            i.BlocksPointer = false;
-        });
-        var fill = back.Entity.AddWidget<Image>("Fill", i =>
-        {
-            i.Stretch(5f, 5f, 5f, 5f);
-            i.Color = new Color(0.36f, 0.9f, 0.32f);
-            i.CornerRadius = 10f;
-            i.FillMethod = FillMethod.Horizontal;
-            i.FillAmount = 1f;
-            i.BlocksPointer = false;
-        });
-        back.Entity.AddComponent<EnemyHealthBar>(b =>
-        {
-            b.enemy = enemy;
-            b.bar = back;
-        });
-        return fill;
-    }
+    /// <summary>The small bar over an enemy, just above its turret.</summary>
+    private static Image HealthBar(Entity enemy) => OverheadBar.Add(enemy, HealthBarName, new Vector2(150f, 30f), HealthBarHeight);
 }

@@ -75,17 +75,9 @@ public static class TowerDefenseScene
 
         for (int i = 0; i < map.Nodes.Count; i++) Node(scene, i, MapGround.At(map.Nodes[i]));
 
-        var retry = new CubeRetryButton();
-        var complete = LevelPanels.Complete(scene, new ChangeLevelOnClick { _levelToLoad = NextOf(map.Level) });
-        complete.Text.Text = map.Title + " is safe!";
-        var restart = LevelPanels.Restart(scene, retry, nameof(CubeRetryButton.Retry));
-        restart.Text.Text = "The cars got through!";
-
         var managerEntity = scene.CreateEntity(CubeManager.EntityName);
         var manager = managerEntity.AddComponent<CubeManager>(m =>
         {
-            m.gameOverUI = restart.Root;
-            m.completeLevelUI = complete.Root;
             m.startMoney = map.StartMoney;
             m.startLives = map.StartLives;
             m.gameMenuUI = hud.StartMenu;
@@ -103,7 +95,16 @@ public static class TowerDefenseScene
             s.waveCountImg = hud.CountdownFill;
         });
         spawner.cubeManager = manager;
-        retry.cubeManager = manager;
+
+        // Every home button of the map, the start menu's and both panels', is the manager's Menu().
+        var home = new PanelCall(manager, nameof(CubeManager.Menu));
+        var complete = LevelPanels.Complete(scene, new ChangeLevelOnClick { _levelToLoad = NextOf(map.Level) }, homeCall: home);
+        complete.Text.Text = map.Title + " is safe!";
+        var retry = new CubeRetryButton { cubeManager = manager };
+        var restart = LevelPanels.Restart(scene, retry, nameof(CubeRetryButton.Retry), homeCall: home);
+        restart.Text.Text = "The cars got through!";
+        manager.gameOverUI = restart.Root;
+        manager.completeLevelUI = complete.Root;
         scene.CreateEntity("WaveLabel").AddComponent<WaveLabel>(w =>
         {
             w.spawner = spawner;

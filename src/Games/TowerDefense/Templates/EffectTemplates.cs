@@ -6,37 +6,17 @@ namespace MachinePark.TowerDefense;
 public static class EffectTemplates
 {
     public static Template Build { get; } = new("BuildEffect", root =>
-        Burst(root, 36, [Palette.Yellow, Palette.White, Palette.SkyBlue], 2f, 6f, 0.3f, 0.6f, ParticleLook.Star));
+        EffectBurst.Add(root, 36, [Palette.Yellow, Palette.White, Palette.SkyBlue], 2f, 6f, 0.3f, 0.6f, ParticleLook.Star));
 
     public static Template Sell { get; } = new("SellEffect", root =>
-        Burst(root, 30, [Palette.Gold, Palette.Yellow, Palette.Cream], 2f, 5f, 0.3f, 0.5f, ParticleLook.Confetti));
+        EffectBurst.Add(root, 30, [Palette.Gold, Palette.Yellow, Palette.Cream], 2f, 5f, 0.3f, 0.5f, ParticleLook.Confetti));
 
     public static Template Impact { get; } = new("ImpactEffect", root =>
-        Burst(root, 10, [Palette.Yellow, Palette.White], 1f, 3f, 0.2f, 0.35f, ParticleLook.Star));
+        EffectBurst.Add(root, 10, [Palette.Yellow, Palette.White], 1f, 3f, 0.2f, 0.35f, ParticleLook.Star));
 
     public static Template Blast { get; } = new("BlastEffect", root =>
-        Burst(root, 40, [Palette.Yellow, Palette.Orange, Palette.Red, Palette.White], 3f, 7f, 0.4f, 0.8f, ParticleLook.Star));
+        EffectBurst.Add(root, 40, [Palette.Yellow, Palette.Orange, Palette.Red, Palette.White], 3f, 7f, 0.4f, 0.8f, ParticleLook.Star));
 
     public static Template Pop { get; } = new("DeathEffect", root =>
-        Burst(root, 26, [Palette.Pink, Palette.Yellow, Palette.SkyBlue, Palette.Green], 2f, 5f, 0.3f, 0.6f, ParticleLook.Confetti));
-
-    private static void Burst(Entity root, int count, Color[] colors, float minSpeed, float maxSpeed, float minSize, float maxSize, ParticleLook look) =>
-        root.AddComponent<ParticleEmitter>(p =>
-        {
-            p.Looping = false;
-            p.Duration = 0.5f;
-            p.RateOverTime = 0f;
-            p.Bursts.Add(new ParticleBurst(0f, count));
-            p.StartLifetime = new FloatRange(0.5f, 0.9f);
-            p.StartSpeed = new FloatRange(minSpeed, maxSpeed);
-            p.StartSize = new FloatRange(minSize, maxSize);
-            p.StartColorChoices = colors;
-            p.SpreadAngle = 180f;
-            p.EmitterRadius = 0.3f;
-            p.GravityScale = 0.4f;
-            p.Drag = 1.5f;
-            p.EndSizeScale = 0.5f;
-            p.Look = look;
-            p.MaxParticles = count + 8;
-        });
+        EffectBurst.Add(root, 26, [Palette.Pink, Palette.Yellow, Palette.SkyBlue, Palette.Green], 2f, 5f, 0.3f, 0.6f, ParticleLook.Confetti));
 }

@@ -33,27 +33,7 @@ public static class EnemyTemplates
         model.Placement.LocalScale = new Vector3(kind.Look is "tractor" or "bulldozer" ? 0.42f : 0.5f);
 
         var holder = root.CreateChild("HealthBarHolder");
-        var back = holder.AddWidget<Image>(HealthBarName, i =>
-        {
-            i.Size = new Vector2(120f, 24f);
-            i.Color = new Color(0.12f, 0.14f, 0.22f, 0.85f);
-            i.CornerRadius = 12f;
-            i.BlocksPointer = false;
-        });
-        var fill = back.Entity.AddWidget<Image>("Fill", i =>
-        {
-            i.Stretch(4f, 4f, 4f, 4f);
-            i.Color = new Color(0.36f, 0.9f, 0.32f);
-            i.CornerRadius = 8f;
-            i.FillMethod = FillMethod.Horizontal;
-            i.FillAmount = 1f;
-            i.BlocksPointer = false;
-        });
-        holder.AddComponent<ScreenAnchor>(a =>
-        {
-            a.widget = back;
-            a.height = 2f;
-        });
+        var fill = OverheadBar.Add(holder, HealthBarName, new Vector2(120f, 24f), 2f);
         root.AddComponent<CubeEnemy>(e =>
         {
             e.startSpeed = kind.Speed;

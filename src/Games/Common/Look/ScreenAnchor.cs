@@ -1,13 +1,16 @@
-namespace MachinePark.TowerDefense;
+namespace MachinePark.Games.Common;
 
 /// <summary>
-/// Keeps a widget on the screen where the camera shows a point a little above its entity,
-/// placed after each frame's moves, and hides it while that point is behind the camera.
+/// Keeps a widget on the screen where the camera shows a point <see cref="height"/> above this
+/// entity, placed after each frame's moves so it never trails what it marks, and hidden while
+/// that point is behind the camera.
 /// </summary>
 public sealed class ScreenAnchor : Component
 {
+#pragma warning disable IDE1006 // level data names them so
     public Widget? widget;
     public float height = 1.5f;
+#pragma warning restore IDE1006
 
     protected override void OnStarted() => Follow();
 
