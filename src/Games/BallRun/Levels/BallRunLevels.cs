@@ -40,7 +40,7 @@ public sealed class BallRunLevels : LevelRules<BallRunFile, CourseRecord, Course
 
     public override void CheckFile(BallRunFile file, LevelCheck check)
     {
-        if (check.Require(file.Ball != null, "ball", "is missing").Ok)
+        if (check.Holds(file.Ball != null, "ball", "is missing"))
         {
             var ball = file.Ball!;
             check.Require(ball.Mass > 0f, "ball.mass", Invariant($"is {ball.Mass}; the ball needs a body, so give it a mass above 0"));
@@ -51,10 +51,10 @@ public sealed class BallRunLevels : LevelRules<BallRunFile, CourseRecord, Course
             check.Require(ball.MinCamDistance <= ball.MaxCamDistance, "ball.minCamDistance",
                 Invariant($"is {ball.MinCamDistance}, beyond ball.maxCamDistance {ball.MaxCamDistance}; the leash's near end must not pass its far end"));
         }
-        if (check.Require(file.Yard != null, "yard", "is missing").Ok)
+        if (check.Holds(file.Yard != null, "yard", "is missing"))
         {
             var limits = file.Yard!.MoveLimits;
-            if (check.Require(limits is { Length: 2 }, "yard.moveLimits", "must be [x, z]").Ok)
+            if (check.Holds(limits is { Length: 2 }, "yard.moveLimits", "must be [x, z]"))
             {
                 check.Require(limits![0] >= 0f && limits[1] >= 0f, "yard.moveLimits", Invariant($"is [{limits[0]}, {limits[1]}]; the limits are distances and must not be negative"));
             }
@@ -82,7 +82,7 @@ public sealed class BallRunLevels : LevelRules<BallRunFile, CourseRecord, Course
     private static void CheckFloor(CourseRecord record, LevelCheck check)
     {
         var floor = record.Floor;
-        if (!check.Require(floor != null, "floor", "is missing; a \"KillPlayer\" floor must lie under the whole course").Ok) return;
+        if (!check.Holds(floor != null, "floor", "is missing; a \"KillPlayer\" floor must lie under the whole course")) return;
         float from = record.Start - CoursePlan.LaneBehind, to = record.Finish + CoursePlan.LanePast;
         check.Require(floor!.Width >= record.Width + 4f, "floor.width", Invariant($"is {floor.Width}; the floor must reach 2 past each side of the {record.Width} wide lane"));
         check.Require(floor.From <= from && floor.To >= to, "floor",
@@ -99,11 +99,11 @@ public sealed class BallRunLevels : LevelRules<BallRunFile, CourseRecord, Course
         {
             string field = $"obstacles[{i}]";
             var o = list[i];
-            if (!check.Require(o != null, field, "is empty").Ok) continue;
+            if (!check.Holds(o != null, field, "is empty")) continue;
             check.Require(o!.Kind != null && Kinds.Contains(o.Kind), field + ".kind", $"is \"{o.Kind}\"; it must be one of {string.Join(", ", Kinds)}");
-            bool placed = check.Require(o.At is { Length: 2 } && o.At.All(float.IsFinite), field + ".at", "must be [x, z]").Ok;
-            bool sized = check.Require(o.Size is { Length: 2 } && o.Size.All(s => s >= 0.5f && s <= 20f), field + ".size", "must be [width, depth], each from 0.5 to 20").Ok;
-            bool laned = check.Require(o.Lane is { } l && float.IsFinite(l), field + ".lane", "is missing; the bot needs the x it passes this obstacle at").Ok;
+            bool placed = check.Holds(o.At is { Length: 2 } && o.At.All(float.IsFinite), field + ".at", "must be [x, z]");
+            bool sized = check.Holds(o.Size is { Length: 2 } && o.Size.All(s => s >= 0.5f && s <= 20f), field + ".size", "must be [width, depth], each from 0.5 to 20");
+            bool laned = check.Holds(o.Lane is { } l && float.IsFinite(l), field + ".lane", "is missing; the bot needs the x it passes this obstacle at");
             if (!placed || !sized || !laned) continue;
             var p = new PlannedObstacle(o.Kind ?? "", new Vector2(o.At![0], o.At[1]), new Vector2(o.Size![0], o.Size[1]), o.Lane!.Value);
             check.Require(MathF.Abs(p.At.X) + p.Size.X / 2f <= half, field + ".at", Invariant($"reaches past the lane's side at x ±{half}"));

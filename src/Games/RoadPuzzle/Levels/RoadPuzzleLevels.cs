@@ -93,7 +93,7 @@ public sealed class RoadPuzzleLevels : LevelRules<RoadPuzzleFile, LevelRecord, B
     {
         if (turns == null) return;
         // The start turn draws entry 0 or 1.
-        if (!check.Require(turns.Count >= 2, field, string.Create(CultureInfo.InvariantCulture, $"has {turns.Count} entries; the start turn draws entry 0 or 1, so it needs at least 2")).Ok) return;
+        if (!check.Holds(turns.Count >= 2, field, string.Create(CultureInfo.InvariantCulture, $"has {turns.Count} entries; the start turn draws entry 0 or 1, so it needs at least 2"))) return;
         for (int i = 0; i < 2; i++)
         {
             check.Require(turns[i] % 90 == 0, $"{field}[{i}]",
@@ -104,7 +104,7 @@ public sealed class RoadPuzzleLevels : LevelRules<RoadPuzzleFile, LevelRecord, B
     private static void CheckWaypoints(BoardPlan plan, LevelCheck check)
     {
         var points = plan.Waypoints;
-        if (!check.Require(points.Count > 0, "waypoints", $"the road gives no \"{MoveTruckPetnashki.WaypointTag}\" for the truck to drive to").Ok) return;
+        if (!check.Holds(points.Count > 0, "waypoints", $"the road gives no \"{MoveTruckPetnashki.WaypointTag}\" for the truck to drive to")) return;
         var names = Enumerable.Range(0, points.Count).Select(i => BoardPlan.WaypointName(i, points.Count)).ToList();
         var sorted = names.Order(StringComparer.Ordinal).ToList();
         check.Require(names.SequenceEqual(sorted), "waypoints", "have names whose text order is not the driving order; pad their numbers with zeros");
@@ -118,7 +118,7 @@ public sealed class RoadPuzzleLevels : LevelRules<RoadPuzzleFile, LevelRecord, B
 
     private static void CheckSolution(List<int[]>? solution, BoardPlan plan, List<Cell> counted, LevelCheck check)
     {
-        if (!check.Require(solution != null, "solution", "is missing: list every counted tile as [column, row] in the order the bot puts them right").Ok) return;
+        if (!check.Holds(solution != null, "solution", "is missing: list every counted tile as [column, row] in the order the bot puts them right")) return;
         var seen = new HashSet<Cell>();
         for (int i = 0; i < solution!.Count; i++)
         {

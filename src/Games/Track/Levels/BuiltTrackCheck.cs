@@ -15,14 +15,14 @@ public static class BuiltTrackCheck
     {
         var check = new LevelCheck(file, level);
         var tank = track.FindInChildren<MoveTankTrack>();
-        if (check.Require(tank != null, "tank", "the track has no tank").Ok)
+        if (check.Holds(tank != null, "tank", "the track has no tank"))
         {
             check.Require(tank!.GetComponent<RigidBody>() is { IsKinematic: true }, "tank.body", "must be kinematic: the tank places itself each step");
             check.Require(tank.GetComponent<BoxCollider>() is { IsTrigger: false }, "tank.collider", "must be a solid box, so obstacles' trigger volumes see it");
         }
         var gate = track.FindDescendant(ControlGame3Tank.GateName);
         var waypoints = Descendants(track).Where(e => e.CompareTag(MoveTankTrack.WaypointTag)).OrderBy(e => e.Name, StringComparer.Ordinal).ToList();
-        if (check.Require(gate is { ActiveWithParents: true }, "gate", $"\"{ControlGame3Tank.GateName}\" is missing or hidden").Ok && waypoints.Count > 0)
+        if (check.Holds(gate is { ActiveWithParents: true }, "gate", $"\"{ControlGame3Tank.GateName}\" is missing or hidden") && waypoints.Count > 0)
         {
             var at = gate!.Placement.Position;
             var last = waypoints[^1].Placement.Position;

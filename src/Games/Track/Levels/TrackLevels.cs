@@ -78,12 +78,12 @@ public sealed class TrackLevels : LevelRules<TrackFile, TrackRecord, TrackPlan>
         var names = new List<string>();
         var points = new List<Vector3>();
         var list = record.Waypoints;
-        if (!check.Require(list is { Count: >= 2 }, "waypoints", $"has {list?.Count ?? 0}; a track needs at least two, the last one at the gate").Ok) return (names, points);
+        if (!check.Holds(list is { Count: >= 2 }, "waypoints", $"has {list?.Count ?? 0}; a track needs at least two, the last one at the gate")) return (names, points);
         for (int i = 0; i < list!.Count; i++)
         {
             string field = Field("waypoints", i);
             var w = list[i];
-            if (!check.Require(w != null, field, "is empty").Ok) continue;
+            if (!check.Holds(w != null, field, "is empty")) continue;
             check.NotBlank(w!.Name, field + ".name");
             var at = Point(w.At, field + ".at", check);
             if (w.Name == null || at == null) continue;
@@ -117,7 +117,7 @@ public sealed class TrackLevels : LevelRules<TrackFile, TrackRecord, TrackPlan>
         {
             string field = Field("obstacles", i);
             var o = list[i];
-            if (!check.Require(o != null, field, "is empty").Ok) continue;
+            if (!check.Holds(o != null, field, "is empty")) continue;
             check.Require(o!.Kind != null && Kinds.Contains(o.Kind), field + ".kind", $"is \"{o.Kind}\"; it must be one of {string.Join(", ", Kinds)}");
             var at = Point(o.At, field + ".at", check);
             var size = Point(o.Size, field + ".size", check);
@@ -159,12 +159,12 @@ public sealed class TrackLevels : LevelRules<TrackFile, TrackRecord, TrackPlan>
     {
         var stops = new List<int>();
         var list = record.Solution;
-        if (!check.Require(list != null, "solution", "is missing: list the waypoints at which the bot waits, [] when it never waits").Ok) return stops;
+        if (!check.Holds(list != null, "solution", "is missing: list the waypoints at which the bot waits, [] when it never waits")) return stops;
         for (int i = 0; i < list!.Count; i++)
         {
             int at = names.IndexOf(list[i]);
             string field = Field("solution", i);
-            if (!check.Require(at >= 0, field, $"names \"{list[i]}\", which is no waypoint of the track").Ok) continue;
+            if (!check.Holds(at >= 0, field, $"names \"{list[i]}\", which is no waypoint of the track")) continue;
             check.Require(at < names.Count - 1, field, "is the gate; the bot waits before it, never at it");
             check.Require(stops.Count == 0 || at > stops[^1], field, "comes before the stop listed ahead of it; list stops in drive order, each once");
             stops.Add(at);
@@ -220,7 +220,7 @@ public sealed class TrackLevels : LevelRules<TrackFile, TrackRecord, TrackPlan>
 
     private static Vector3? Point(float[]? values, string field, LevelCheck check)
     {
-        if (!check.Require(values is { Length: 3 } && values.All(float.IsFinite), field, "must be three numbers [x, y, z]").Ok) return null;
+        if (!check.Holds(values is { Length: 3 } && values.All(float.IsFinite), field, "must be three numbers [x, y, z]")) return null;
         return new Vector3(values![0], values[1], values[2]);
     }
 

@@ -40,7 +40,7 @@ public sealed class WaveShooterLevels : LevelRules<WaveShooterFile, LevelDataRec
             {
                 var w = file.WeaponRecords[i];
                 string at = $"weaponRecords[{i}]";
-                if (!check.Require(w != null, at, "is empty").Ok) continue;
+                if (!check.Holds(w != null, at, "is empty")) continue;
                 check.NotBlank(w!.displayName, at + ".displayName");
                 check.Require(w.clipSize > 0 && w.clipSize <= w.totalAmmo, at + ".clipSize",
                     Invariant($"is {w.clipSize}; a clip holds at least one round and no more than totalAmmo {w.totalAmmo}"));
@@ -60,17 +60,17 @@ public sealed class WaveShooterLevels : LevelRules<WaveShooterFile, LevelDataRec
                 check.Require(RobotLook.Paints.ContainsKey(enemy.Paint), $"enemies.{name}.paint", $"is \"{enemy.Paint}\"; it must be one of {string.Join(", ", RobotLook.Paints.Keys)}");
             }
         }
-        if (check.Require(file.Player != null, "player", "is missing").Ok)
+        if (check.Holds(file.Player != null, "player", "is missing"))
         {
             check.Require(file.Player!.MaxHp > 0, "player.maxHp", Invariant($"is {file.Player.MaxHp}; it must be above 0"));
             check.Positive(file.Player.MoveSpeed, "player.moveSpeed");
         }
-        if (check.Require(file.Shop?.MoveSpeedUpgrade != null, "shop.moveSpeedUpgrade", "is missing").Ok)
+        if (check.Holds(file.Shop?.MoveSpeedUpgrade != null, "shop.moveSpeedUpgrade", "is missing"))
         {
             var speed = file.Shop!.MoveSpeedUpgrade!;
             check.Require(speed.maxUpgrades > 0, "shop.moveSpeedUpgrade.maxUpgrades", "must be above 0");
         }
-        if (check.Require(file.Sounds != null, "sounds", "is missing").Ok)
+        if (check.Holds(file.Sounds != null, "sounds", "is missing"))
         {
             check.NotEmpty(file.Sounds!.EnemyImpactSFX, "sounds.enemyImpactSFX");
             check.NotEmpty(file.Sounds.EnemyDeathSFX, "sounds.enemyDeathSFX");
@@ -107,7 +107,7 @@ public sealed class WaveShooterLevels : LevelRules<WaveShooterFile, LevelDataRec
 
     private static void CheckArena(ArenaRecord? arena, LevelCheck check)
     {
-        if (!check.Require(arena != null, "arena", "is missing").Ok) return;
+        if (!check.Holds(arena != null, "arena", "is missing")) return;
         check.InRange(arena!.Size, 12f, 60f, "arena.size");
         check.Require(ArenaTemplates.Floors.ContainsKey(arena.Floor), "arena.floor", $"is \"{arena.Floor}\"; it must be one of {string.Join(", ", ArenaTemplates.Floors.Keys)}");
         float half = arena.Size / 2f - 1f;
@@ -148,7 +148,7 @@ public sealed class WaveShooterLevels : LevelRules<WaveShooterFile, LevelDataRec
         {
             var wave = record.Waves[w];
             string at = $"waves[{w}]";
-            if (!check.Require(wave != null, at, "is empty").Ok) continue;
+            if (!check.Holds(wave != null, at, "is empty")) continue;
             check.Positive(wave!.EnemySpawnRate, at + ".enemySpawnRate");
             if (check.NotEmpty(wave.EnemyTypes, at + ".enemyTypes").Ok && wave.EnemyTypes != null)
             {
@@ -180,7 +180,7 @@ public sealed class WaveShooterLevels : LevelRules<WaveShooterFile, LevelDataRec
 
     private static void CheckPlan(WaveShooterFile file, LevelDataRecord record, LevelCheck check)
     {
-        if (!check.Require(record.Solution != null, "solution", "is missing; the bot needs a plan, even an empty one").Ok) return;
+        if (!check.Holds(record.Solution != null, "solution", "is missing; the bot needs a plan, even an empty one")) return;
         for (int i = 0; i < record.Solution!.Count; i++)
         {
             var step = record.Solution[i];
