@@ -20,6 +20,7 @@ internal static class GameCatalog
         new BuildHouse.BuildHouseModule(),
         new Arena.ArenaModule(),
         new BallRun.BallRunModule(),
+        new Shooter3P.Shooter3PModule(),
     ];
 
     public static IGameModule? Find(string id) =>

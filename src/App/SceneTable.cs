@@ -67,6 +67,8 @@ internal static class SceneTable
         Arena.ArenaPlayScene.Name,          // 49: its play scene "Game2_tank_Level"
         ShellSceneNames.BallRun,            // 50: the ball run's courses
         ShellSceneNames.LoaderYard,         // 51: the loader yard
+        ShellSceneNames.Shooter3P,          // 52: the toy-tank arena, one hit ends the run
+        ShellSceneNames.Shooter3PLives,     // 53: the toy-tank arena with lives
     ];
 
     public static IReadOnlyList<SceneDefinition> DevScenes { get; } =

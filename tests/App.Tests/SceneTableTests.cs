@@ -63,6 +63,8 @@ public class SceneTableTests
         "Game2_tank_Level",
         "BallRun",
         "LoaderYard",
+        "Shooter3P",
+        "Shooter3PLives",
     ];
 
     [Fact]
