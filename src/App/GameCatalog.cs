@@ -24,6 +24,7 @@ internal static class GameCatalog
         new TowerDefense.TowerDefenseModule(),
         new HighwayRace.HighwayRaceModule(),
         new WaveShooter.WaveShooterModule(),
+        new Shooter3P.Shooter3PModule(),
     ];
 
     public static IGameModule? Find(string id) =>

@@ -79,6 +79,8 @@ internal static class SceneTable
         "WaveShooter4",                     // 61: wave shooter level 4
         "WaveShooter5",                     // 62: wave shooter level 5
         "WaveShooter6",                     // 63: wave shooter level 6
+        ShellSceneNames.Shooter3P,          // 64: the toy-tank arena, one hit ends the run
+        ShellSceneNames.Shooter3PLives,     // 65: the toy-tank arena with lives
     ];
 
     public static IReadOnlyList<SceneDefinition> DevScenes { get; } =

@@ -75,6 +75,8 @@ public class SceneTableTests
         "WaveShooter4",
         "WaveShooter5",
         "WaveShooter6",
+        "Shooter3P",
+        "Shooter3PLives",
     ];
 
     [Fact]

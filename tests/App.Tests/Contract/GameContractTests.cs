@@ -188,6 +188,7 @@ public sealed class GameContractTests
 
         app.PressOnPanel<RestartComponent>(RestartButton, module.SceneOfLevel(level));
 
+        // A game that keeps no store plays the level its scene is, so the reloaded scene says it.
         if (game.Row.Has(Lacks.Store)) Assert.Equal(level, module.StoredLevel(app.Store));
         Assert.Equal(LevelOutcome.Won, app.PlayWithBot(module.CreateBot(level)));
     }
@@ -330,12 +331,8 @@ public sealed class GameContractTests
         /// Taps a button of the outcome panel once it shows and takes taps (a game may show it a
         /// little after the outcome is decided), and waits for the scene it reloads.
         /// </summary>
-        /// <remarks>
-        /// A further mode's panel carries any navigation on its button and is marked as an outcome
-        /// panel instead (<see cref="OutcomePanelMark"/>); <paramref name="expectedScene"/> is the
-        /// scene the button must load, for a game whose store does not say it.
-        /// </remarks>
-        public void PressOnPanel<TPanel>(string button, string? expectedScene = null) where TPanel : Component, IOutcomePanel
+        /// <remarks><paramref name="scene"/> is the scene the press must open, where the store cannot say (a game that keeps no store).</remarks>
+        public void PressOnPanel<TPanel>(string button, string? scene = null) where TPanel : Component, IOutcomePanel
         {
             // A panel carries its button below it; a further mode's panel is marked as one and
             // may carry its navigation on the button itself, on the panel's card. A button that is
@@ -348,10 +345,10 @@ public sealed class GameContractTests
             var press = Shown();
             Assert.True(press != null, $"no {typeof(TPanel).Name} panel with a '{button}' shows in '{Runtime.CurrentScene.Name}'");
             Host.RunUntil(() => press.IsRunning && press.Interactable, 120, $"'{button}' to take taps");
-            var scene = Runtime.CurrentScene;
+            var before = Runtime.CurrentScene;
             Tap(press.ScreenCenter);
-            Host.RunUntil(() => Runtime.CurrentScene != scene, 30, $"the scene '{button}' loads");
-            Assert.Equal(expectedScene ?? _module.SceneOfLevel(_module.StoredLevel(Store)), Runtime.CurrentScene.Name);
+            Host.RunUntil(() => Runtime.CurrentScene != before, 30, $"the scene '{button}' loads");
+            Assert.Equal(scene ?? _module.SceneOfLevel(_module.StoredLevel(Store)), Runtime.CurrentScene.Name);
         }
 
         private static Button? OnPanelCard(Component navigation, string button) =>

@@ -130,6 +130,12 @@ public static class GameRows
             Entry(file, level - 1)["waves"] = new JsonArray();
             return "waves";
         }, EntryIsAChoice: true),
+        // A mode whose levels are its two scenes, keeping nothing in the store; entry L − 1 is level L.
+        new("tpshooter", Lacks.Store, (file, level) =>
+        {
+            Entry(file, level - 1)["enemies"]![0]!["idleState"] = "DEAD";
+            return "enemies[0].idleState";
+        }),
     ];
 
     public static GameRow Of(string game) => All.Single(r => r.Game == game);
