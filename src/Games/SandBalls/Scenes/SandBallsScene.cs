@@ -69,7 +69,7 @@ public static class SandBallsScene
             i.Icon = SandBallsIcons.Ball;
             i.Color = ShellLook.Berry;
             i.Shadow = true;
-            i.Place(Anchors.TopRight, new Vector2(-470f, -55f), new Vector2(110f, 110f));
+            i.Place(Anchors.TopRight, new Vector2(-430f, -55f), new Vector2(110f, 110f));
         });
         var manager = scene.CreateEntity("GameManager");
         manager.Placement.EulerAngles = new Vector3(0f, file.ManagerYaw, 0f);
