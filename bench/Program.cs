@@ -30,6 +30,7 @@ IBenchmark[] benchmarks =
     new MachinePark.Bench.ClearBox.ClearBoxBenchmark(),
     new MachinePark.Bench.Arena.ArenaBenchmark(),
     new MachinePark.Bench.TowerDefense.TowerDefenseBenchmark(),
+    new MachinePark.Bench.ObstacleDrive.ObstacleDriveBenchmark(),
     new SoakBenchmark(),
     new StoreLockBenchmark(),
     new MachinePark.Bench.Desktop.IdleHubBenchmark(),

@@ -15,11 +15,6 @@ namespace MachinePark.ObstacleDrive;
 /// </summary>
 public sealed class ObstacleDriveBot(BotRecord timing, bool loses = false) : IGameBot
 {
-    private const float Frame = 1f / 60f;
-
-    /// <summary>How far ahead, in seconds, a drive is foreseen at most.</summary>
-    private const float Foresight = 6f;
-
     private bool _holding;
 
     public float TimeLimitSeconds => 400f;
@@ -35,14 +30,16 @@ public sealed class ObstacleDriveBot(BotRecord timing, bool loses = false) : IGa
         var segment = ahead.Where(o => o.Near < near + RoadBuilder.SegmentLength).ToList();
         float room = segment.Max(o => o.Timing.Clearance);
         if (front + room >= near) return Hold(runtime);
-        bool clear = Passes(segment, at, car._speed, segment.Max(o => o.Far), loses ? 0f : 1f);
+        bool clear = LaneForesight.Passes([.. segment.Select(o => o.Foreseen)], at, car._speed, segment.Max(o => o.Far), loses ? 0f : 1f);
         if (clear != loses) return Hold(runtime);
         // Not now: roll on while the edge is still a step and a margin away, then wait.
-        float step = CarController.TopSpeed + CarController.SpeedStep;
-        return front + room + 3f * step < near ? Hold(runtime) : Let(runtime);
+        return front + room + LaneForesight.WaitingGap < near ? Hold(runtime) : Let(runtime);
     }
 
-    private sealed record Ahead(ObstacleMotion Motion, KindTiming Timing, float Near, float Far);
+    private sealed record Ahead(ObstacleMotion Motion, KindTiming Timing, float Near, float Far)
+    {
+        public Foreseen Foreseen => new(Motion, Timing);
+    }
 
     private List<Ahead> Obstacles(GameRuntime runtime)
     {
@@ -55,33 +52,6 @@ public sealed class ObstacleDriveBot(BotRecord timing, bool loses = false) : IGa
             found.Add(new Ahead(motion, kind, motion.Center.Y - motion.ReachAlong, motion.Center.Y + motion.ReachAlong));
         }
         return found;
-    }
-
-    /// <summary>Whether a car that holds from now on gets its tail past <paramref name="end"/> without touching the obstacles, each grown by its kind's room.</summary>
-    private static bool Passes(List<Ahead> segment, Vector3 car, float speed, float end, float margin)
-    {
-        var moving = segment.Select(o => (Motion: o.Motion.Copy(), o.Timing)).ToList();
-        float z = car.Z, v = speed, owed = 0f;
-        for (float t = 0f; t < Foresight; t += Frame)
-        {
-            owed += Frame;
-            while (owed >= CarShape.PhysicsStep - 1e-5f)
-            {
-                owed -= CarShape.PhysicsStep;
-                if (v < CarController.TopSpeed) v += CarController.SpeedStep;
-                z += v;
-            }
-            if (z - CarShape.HalfLength > end + 0.2f) return true;
-            foreach (var (motion, kind) in moving)
-            {
-                // The car is counted as still there a little longer, both ways: the lead of its kind.
-                float lead = kind.Lead * margin * CarShape.TopSpeedPerSecond;
-                float room = kind.Clearance * margin;
-                if (motion.Overlaps(car.X - CarShape.HalfWidth, car.X + CarShape.HalfWidth, z - CarShape.HalfLength - lead, z + CarShape.HalfLength + lead, room)) return false;
-            }
-            foreach (var (motion, _) in moving) motion.Advance(Frame);
-        }
-        return false;
     }
 
     private static Vector2 Finger(GameRuntime runtime) => new(runtime.ScreenSize.X * 0.5f, runtime.ScreenSize.Y * 0.35f);

@@ -15,6 +15,12 @@ public static class SegmentCheck
     /// <summary>A gap must come at least this often, in seconds, so no child waits for ever.</summary>
     public const float LongestWait = 12f;
 
+    /// <summary>The longest, in seconds, the bot may wait at a segment's edge before a way through the whole segment opens.</summary>
+    public const float LongestBotWait = 8f;
+
+    /// <summary>Seconds of the obstacles' motion watched for the bot's wait: longer than any wait allowed, so a longer one shows.</summary>
+    private const float WaitWatched = 2.5f * LongestBotWait;
+
     private const float Frame = 1f / 60f;
 
     public static void Check(SegmentRecord? segment, string field, BotRecord bot, LevelCheck check)
@@ -27,8 +33,33 @@ public static class SegmentCheck
         check.NotBlank(segment.Name, field + ".name");
         check.Require(segment.Parts is { Count: > 0 }, field + ".parts", "holds no obstacle");
         if (segment.Parts == null) return;
+        int before = check.Problems.Count;
         for (int j = 0; j < segment.Parts.Count; j++) Part(segment, j, $"{field}.parts[{j}]", bot, check);
+        if (check.Problems.Count > before) return;
+        var (wait, spin) = BotWait(segment, bot);
+        check.Require(wait <= LongestBotWait, field + ".parts",
+            F($"keeps the bot waiting up to {wait:0.#} s at its edge for a way through (spinners at {spin} degrees a second); at most {LongestBotWait} s, so a patient child is never kept long"));
     }
+
+    /// <summary>
+    /// The longest the bot waits at the segment's edge, over the spins a draw can give (sampled
+    /// every few degrees a second, both ways), and the spin that keeps it longest. Every
+    /// obstacle moves at once, so this is the wait for all of them together, not the worst of each.
+    /// </summary>
+    public static (float Wait, int Spin) BotWait(SegmentRecord segment, BotRecord bot)
+    {
+        bool spins = segment.Parts.Any(p => !p.IsSlider);
+        var draws = spins ? SpinDraws : [ObstacleRotation.FastestSpin];
+        (float Wait, int Spin) worst = (0f, 0);
+        foreach (int spin in draws)
+        {
+            float wait = LaneForesight.LongestWait(Foreseen(segment, bot, spin), WaitWatched);
+            if (wait > worst.Wait) worst = (wait, spin);
+        }
+        return worst;
+    }
+
+    private static readonly int[] SpinDraws = [.. Enumerable.Range(0, 6).Select(i => ObstacleRotation.SlowestSpin + 4 * i).SelectMany(s => new[] { s, -s })];
 
     private static void Part(SegmentRecord segment, int j, string field, BotRecord bot, LevelCheck check)
     {
@@ -110,6 +141,10 @@ public static class SegmentCheck
         if (!p.IsSlider) wait *= (float)ObstacleRotation.FastestSpin / ObstacleRotation.SlowestSpin;
         return (gap, wait);
     }
+
+    /// <summary>The segment's obstacles as the bot foresees them, the spinners drawn at <paramref name="spin"/> degrees a second (their mirrors the other way).</summary>
+    public static List<Foreseen> Foreseen(SegmentRecord segment, BotRecord bot, float spin) =>
+        [.. segment.Parts.Select(p => new Foreseen(Motion(p, p.Kind == PartRecord.SpinReverse ? -spin : spin), p.IsSlider ? bot.Slider : bot.Spinner))];
 
     /// <summary>The obstacle as the segment builds it, at rest where it is created, spinning at <paramref name="spin"/> degrees a second.</summary>
     public static ObstacleMotion Motion(PartRecord p, float spin)

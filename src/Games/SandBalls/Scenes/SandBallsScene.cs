@@ -15,6 +15,7 @@ public static class SandBallsScene
     public const string GoButtonName = "Go button";
     public const string LevelTextName = "LevelText";
     public const string CountTextName = "CountBallText";
+    public const string CountIconName = "CountBallIcon";
 
     public static SceneDefinition Definition { get; } = new(Name, Build);
 
@@ -61,6 +62,14 @@ public static class SandBallsScene
             ShellLook.Title(l, 110f);
             l.Text = "0";
             l.Place(Anchors.TopRight, new Vector2(-250f, -40f), new Vector2(220f, 140f));
+        });
+        // The count alone is a bare number; the ball beside it says what it counts.
+        scene.AddWidget<Image>(CountIconName, i =>
+        {
+            i.Icon = SandBallsIcons.Ball;
+            i.Color = ShellLook.Berry;
+            i.Shadow = true;
+            i.Place(Anchors.TopRight, new Vector2(-430f, -55f), new Vector2(110f, 110f));
         });
         var manager = scene.CreateEntity("GameManager");
         manager.Placement.EulerAngles = new Vector3(0f, file.ManagerYaw, 0f);
