@@ -43,4 +43,15 @@ public sealed class PlaythroughTests
         Assert.Single(host.Sounds, s => s == "Level_complete");
         Assert.False(host.RestartPanel.ActiveWithParents);
     }
+
+    [Fact]
+    public void The_bot_wins_every_level_of_every_arena_through_the_runner()
+    {
+        using var host = new ArenaHost();
+        IGameModule module = new ArenaModule();
+        var output = new StringWriter();
+        var results = new BotRunner(host.Host, module, output).Run(module.AllLevels);
+        Assert.True(results.All(r => r.Won), output.ToString());
+        Assert.EndsWith($"bot: won {module.LevelCount} of {module.LevelCount} levels", output.ToString().TrimEnd(), StringComparison.Ordinal);
+    }
 }
