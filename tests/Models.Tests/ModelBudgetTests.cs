@@ -25,6 +25,8 @@ public sealed class ModelBudgetTests(ITestOutputHelper output)
         { "Tank", 1600, 1400 },
         { "Car", 2400, 2350 },
         { "RaceCar", 2050, 2200 },
+        { "Telehandler", 3050, 2700 },
+        { "Forklift", 3100, 2800 },
     };
 
     [Theory]

@@ -31,6 +31,10 @@ public static class ModelGallery
             new("Race car", p => Models.RaceCar(p)),
         ],
         [
+            new("Telehandler", p => Models.Telehandler(p)),
+            new("Forklift", p => Models.Forklift(p)),
+        ],
+        [
             new("Crate", p => Models.Crate(p), 0.5f),
             new("Barrel", p => Models.Barrel(p), 0.5f),
             new("Traffic cone", p => Models.TrafficCone(p), 0.5f),

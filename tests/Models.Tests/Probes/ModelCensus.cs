@@ -20,6 +20,8 @@ internal static class ModelCensus
         ["Tank"] = p => Models.Tank(p),
         ["Car"] = p => Models.Car(p),
         ["RaceCar"] = p => Models.RaceCar(p),
+        ["Telehandler"] = p => Models.Telehandler(p),
+        ["Forklift"] = p => Models.Forklift(p),
     };
 
     public readonly record struct Count(int Triangles, int Vertices);

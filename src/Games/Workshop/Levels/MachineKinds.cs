@@ -28,6 +28,8 @@ public static class MachineKinds
         new("FlatbedTruck", (p, c) => Models.FlatbedTruck(p, c), ["Chassis", "Bed", .. SixWheels]),
         new("Pickup", (p, c) => Scaled(Models.FlatbedTruck(p, c ?? Palette.Purple), 0.8f), ["Chassis", "Bed", .. SixWheels]),
         new("Tank", (p, c) => Models.Tank(p, c), ["Hull", "Turret", "Barrel", "TrackLeft", "TrackRight"]),
+        new("Telehandler", (p, c) => Models.Telehandler(p, c), ["Chassis", "Boom", "BoomExtension", "Forks", .. FourWheels]),
+        new("Forklift", (p, c) => Models.Forklift(p, c), ["Chassis", "Mast", "Forks", .. FourWheels]),
     ];
 
     /// <summary>The paints a record may name, by name.</summary>

@@ -71,10 +71,10 @@ public static class PartIcons
         _ when part.StartsWith("Track", StringComparison.Ordinal) || part == "Undercarriage" => Track,
         "Bucket" => Bucket,
         "Blade" => Blade,
-        "Boom" or "Arm" or "BoomExtension" or "Barrel" => Boom,
+        "Boom" or "Arm" or "BoomExtension" or "Barrel" or "Mast" => Boom,
         "Drum" => Drum,
         "Hook" => Hook,
-        "Bed" or "Body" or "Tailgate" => Bed,
+        "Bed" or "Body" or "Tailgate" or "Forks" => Bed,
         "Turret" or "Cab" => Turret,
         _ => Body,
     };
