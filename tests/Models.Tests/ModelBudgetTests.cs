@@ -27,6 +27,9 @@ public sealed class ModelBudgetTests(ITestOutputHelper output)
         { "RaceCar", 2050, 2200 },
         { "Telehandler", 3050, 2700 },
         { "Forklift", 3100, 2800 },
+        { "Grader", 3850, 3650 },
+        { "BackhoeLoader", 3600, 3100 },
+        { "SkidSteer", 2750, 2550 },
     };
 
     [Theory]

@@ -33,6 +33,9 @@ public static class ModelGallery
         [
             new("Telehandler", p => Models.Telehandler(p)),
             new("Forklift", p => Models.Forklift(p)),
+            new("Grader", p => Models.Grader(p)),
+            new("Backhoe loader", p => Models.BackhoeLoader(p)),
+            new("Skid-steer loader", p => Models.SkidSteer(p)),
         ],
         [
             new("Crate", p => Models.Crate(p), 0.5f),

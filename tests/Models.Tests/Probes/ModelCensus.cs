@@ -22,6 +22,9 @@ internal static class ModelCensus
         ["RaceCar"] = p => Models.RaceCar(p),
         ["Telehandler"] = p => Models.Telehandler(p),
         ["Forklift"] = p => Models.Forklift(p),
+        ["Grader"] = p => Models.Grader(p),
+        ["BackhoeLoader"] = p => Models.BackhoeLoader(p),
+        ["SkidSteer"] = p => Models.SkidSteer(p),
     };
 
     public readonly record struct Count(int Triangles, int Vertices);

@@ -30,6 +30,9 @@ public static class MachineKinds
         new("Tank", (p, c) => Models.Tank(p, c), ["Hull", "Turret", "Barrel", "TrackLeft", "TrackRight"]),
         new("Telehandler", (p, c) => Models.Telehandler(p, c), ["Chassis", "Boom", "BoomExtension", "Forks", .. FourWheels]),
         new("Forklift", (p, c) => Models.Forklift(p, c), ["Chassis", "Mast", "Forks", .. FourWheels]),
+        new("Grader", (p, c) => Models.Grader(p, c), ["Chassis", "Blade", .. SixWheels]),
+        new("BackhoeLoader", (p, c) => Models.BackhoeLoader(p, c), ["Chassis", "Arm", "Bucket", "Boom", "Dipper", "Hoe", .. FourWheels]),
+        new("SkidSteer", (p, c) => Models.SkidSteer(p, c), ["Chassis", "Arm", "Bucket", .. FourWheels]),
     ];
 
     /// <summary>The paints a record may name, by name.</summary>

@@ -69,9 +69,9 @@ public static class PartIcons
     {
         _ when part.StartsWith("Wheel", StringComparison.Ordinal) => Wheel,
         _ when part.StartsWith("Track", StringComparison.Ordinal) || part == "Undercarriage" => Track,
-        "Bucket" => Bucket,
+        "Bucket" or "Hoe" => Bucket,
         "Blade" => Blade,
-        "Boom" or "Arm" or "BoomExtension" or "Barrel" or "Mast" => Boom,
+        "Boom" or "Arm" or "BoomExtension" or "Barrel" or "Mast" or "Dipper" => Boom,
         "Drum" => Drum,
         "Hook" => Hook,
         "Bed" or "Body" or "Tailgate" or "Forks" => Bed,
