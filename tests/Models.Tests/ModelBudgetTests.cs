@@ -30,6 +30,9 @@ public sealed class ModelBudgetTests(ITestOutputHelper output)
         { "Grader", 3850, 3650 },
         { "BackhoeLoader", 3600, 3100 },
         { "SkidSteer", 2750, 2550 },
+        { "TowTruck", 3250, 2850 },
+        { "GarbageTruck", 3850, 3600 },
+        { "FireEngine", 3900, 3900 },
     };
 
     [Theory]

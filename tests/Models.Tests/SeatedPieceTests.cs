@@ -24,6 +24,9 @@ public sealed class SeatedPieceTests
     [InlineData("Telehandler")]
     [InlineData("Forklift")]
     [InlineData("SkidSteer")]
+    [InlineData("TowTruck")]
+    [InlineData("GarbageTruck")]
+    [InlineData("FireEngine")]
     [InlineData("BackhoeLoader")]
     [InlineData("Grader")]
     public void Each_headlamp_stands_a_little_proud_of_the_body_all_round_with_its_sides_sunk_into_it(string vehicle)

@@ -36,6 +36,9 @@ public static class ModelGallery
             new("Grader", p => Models.Grader(p)),
             new("Backhoe loader", p => Models.BackhoeLoader(p)),
             new("Skid-steer loader", p => Models.SkidSteer(p)),
+            new("Tow truck", p => Models.TowTruck(p)),
+            new("Garbage truck", p => Models.GarbageTruck(p)),
+            new("Fire engine", p => Models.FireEngine(p)),
         ],
         [
             new("Crate", p => Models.Crate(p), 0.5f),

@@ -25,6 +25,9 @@ internal static class ModelCensus
         ["Grader"] = p => Models.Grader(p),
         ["BackhoeLoader"] = p => Models.BackhoeLoader(p),
         ["SkidSteer"] = p => Models.SkidSteer(p),
+        ["TowTruck"] = p => Models.TowTruck(p),
+        ["GarbageTruck"] = p => Models.GarbageTruck(p),
+        ["FireEngine"] = p => Models.FireEngine(p),
     };
 
     public readonly record struct Count(int Triangles, int Vertices);

@@ -33,6 +33,9 @@ public static class MachineKinds
         new("Grader", (p, c) => Models.Grader(p, c), ["Chassis", "Blade", .. SixWheels]),
         new("BackhoeLoader", (p, c) => Models.BackhoeLoader(p, c), ["Chassis", "Arm", "Bucket", "Boom", "Dipper", "Hoe", .. FourWheels]),
         new("SkidSteer", (p, c) => Models.SkidSteer(p, c), ["Chassis", "Arm", "Bucket", .. FourWheels]),
+        new("TowTruck", (p, c) => Models.TowTruck(p, c), ["Chassis", "Boom", "Hook", "Lift", .. FourWheels]),
+        new("GarbageTruck", (p, c) => Models.GarbageTruck(p, c), ["Chassis", "Body", "Tailgate", .. SixWheels]),
+        new("FireEngine", (p, c) => Models.FireEngine(p, c), ["Chassis", "Turntable", "Ladder", "LadderExtension", .. SixWheels]),
     ];
 
     /// <summary>The paints a record may name, by name.</summary>
