@@ -35,8 +35,10 @@ public static class ModelGallery
             new("Forklift", p => Models.Forklift(p)),
             new("Grader", p => Models.Grader(p)),
             new("Backhoe loader", p => Models.BackhoeLoader(p)),
-            new("Skid-steer loader", p => Models.SkidSteer(p)),
+            new("Skid steer", p => Models.SkidSteer(p)),
             new("Tow truck", p => Models.TowTruck(p)),
+        ],
+        [
             new("Garbage truck", p => Models.GarbageTruck(p)),
             new("Fire engine", p => Models.FireEngine(p)),
         ],
@@ -84,8 +86,8 @@ public static class ModelGallery
         var camera = scene.CreateEntity("Main Camera");
         camera.Tag = Camera.MainCameraTag;
         camera.AddComponent<Camera>(c => c.FieldOfView = 46f);
-        camera.Placement.Position = new Vector3(0, 17f, -27.5f);
-        camera.Placement.LookAt(new Vector3(0, 0f, 14.5f));
+        camera.Placement.Position = new Vector3(0, 19f, -27f);
+        camera.Placement.LookAt(new Vector3(0, 0f, 21f));
 
         var ground = scene.CreateEntity("Ground");
         Models.Ground(ground, new Vector2(400, 400));
