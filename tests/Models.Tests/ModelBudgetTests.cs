@@ -25,6 +25,14 @@ public sealed class ModelBudgetTests(ITestOutputHelper output)
         { "Tank", 1600, 1400 },
         { "Car", 2400, 2350 },
         { "RaceCar", 2050, 2200 },
+        { "Telehandler", 3050, 2700 },
+        { "Forklift", 3100, 2800 },
+        { "Grader", 3850, 3650 },
+        { "BackhoeLoader", 3600, 3100 },
+        { "SkidSteer", 2750, 2550 },
+        { "TowTruck", 3250, 2850 },
+        { "GarbageTruck", 3850, 3600 },
+        { "FireEngine", 3900, 3900 },
     };
 
     [Theory]

@@ -21,6 +21,14 @@ public sealed class SeatedPieceTests
     [InlineData("Tractor")]
     [InlineData("Tank")]
     [InlineData("Car")]
+    [InlineData("Telehandler")]
+    [InlineData("Forklift")]
+    [InlineData("SkidSteer")]
+    [InlineData("TowTruck")]
+    [InlineData("GarbageTruck")]
+    [InlineData("FireEngine")]
+    [InlineData("BackhoeLoader")]
+    [InlineData("Grader")]
     public void Each_headlamp_stands_a_little_proud_of_the_body_all_round_with_its_sides_sunk_into_it(string vehicle)
     {
         var part = ModelCensus.Renderers(vehicle).Select(r => r.Mesh).Single(m => m.Colors.Contains(Palette.Light));

@@ -27,7 +27,7 @@ public sealed class LevelDataTests
         { "a solution that leaves a part out", 12, "solution" },
         { "a menu vehicle renamed", 13, "name" },
         { "a name used twice", 25, "name" },
-        { "an earlier machine's look", 26, "paint" },
+        { "an earlier machine's look", 16, "paint" },
     };
 
     [Theory]
@@ -48,7 +48,7 @@ public sealed class LevelDataTests
             case "a solution that leaves a part out": m["solution"]!.AsArray().RemoveAt(0); break;
             case "a menu vehicle renamed": m["name"] = "Handler"; break;
             case "a name used twice": m["name"] = "Bulldozer"; break;
-            case "an earlier machine's look": m["paint"] = "SkyBlue"; break;
+            case "an earlier machine's look": m.Remove("paint"); break;
         }
 
         var table = WorkshopLevels.Parse(file.ToJsonString(), WorkshopLevels.FilePath);

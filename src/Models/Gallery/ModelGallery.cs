@@ -31,6 +31,18 @@ public static class ModelGallery
             new("Race car", p => Models.RaceCar(p)),
         ],
         [
+            new("Telehandler", p => Models.Telehandler(p)),
+            new("Forklift", p => Models.Forklift(p)),
+            new("Grader", p => Models.Grader(p)),
+            new("Backhoe loader", p => Models.BackhoeLoader(p)),
+            new("Skid steer", p => Models.SkidSteer(p)),
+            new("Tow truck", p => Models.TowTruck(p)),
+        ],
+        [
+            new("Garbage truck", p => Models.GarbageTruck(p)),
+            new("Fire engine", p => Models.FireEngine(p)),
+        ],
+        [
             new("Crate", p => Models.Crate(p), 0.5f),
             new("Barrel", p => Models.Barrel(p), 0.5f),
             new("Traffic cone", p => Models.TrafficCone(p), 0.5f),
@@ -74,8 +86,8 @@ public static class ModelGallery
         var camera = scene.CreateEntity("Main Camera");
         camera.Tag = Camera.MainCameraTag;
         camera.AddComponent<Camera>(c => c.FieldOfView = 46f);
-        camera.Placement.Position = new Vector3(0, 17f, -27.5f);
-        camera.Placement.LookAt(new Vector3(0, 0f, 14.5f));
+        camera.Placement.Position = new Vector3(0, 19f, -27f);
+        camera.Placement.LookAt(new Vector3(0, 0f, 21f));
 
         var ground = scene.CreateEntity("Ground");
         Models.Ground(ground, new Vector2(400, 400));

@@ -210,6 +210,13 @@ public static partial class Models
             Kit.Paint(b, Palette.Red, () => Shapes.RoundedBox(b, new Vector3(0.46f, 0.46f, 0.3f), 0.1f, new Vector3(0, 0, 3.35f)));
         }));
         var tip = Named(parts, Kit.Empty(extension, "BoomTip", new Vector3(0, -0.1f, 3.45f)));
+        HangHook(root, parts, tip, 2.2f);
+        return root;
+    }
+
+    /// <summary>A crane hook, the part "Hook", hanging on its cable <paramref name="cable"/> below <paramref name="tip"/>.</summary>
+    private static Entity HangHook(Entity root, ModelParts parts, Entity tip, float cable)
+    {
         var hook = Named(parts, Kit.Part(root, "Hook", Vector3.Zero, "MobileCrane/Hook", b =>
         {
             Kit.Paint(b, Palette.Yellow, () => Shapes.RoundedBox(b, new Vector3(0.4f, 0.45f, 0.22f), 0.08f, new Vector3(0, 0.1f, 0)));
@@ -222,13 +229,13 @@ public static partial class Models
         hook.AddComponent<HangingHook>(h =>
         {
             h.Tip = tip;
-            h.CableLength = 2.2f;
+            h.CableLength = cable;
         });
-        var cable = hook.AddComponent<LineRenderer>();
-        cable.StartWidth = cable.EndWidth = 0.05f;
-        cable.StartColor = cable.EndColor = Palette.DarkGrey;
-        cable.PositionCount = 2;
-        return root;
+        var line = hook.AddComponent<LineRenderer>();
+        line.StartWidth = line.EndWidth = 0.05f;
+        line.StartColor = line.EndColor = Palette.DarkGrey;
+        line.PositionCount = 2;
+        return hook;
     }
 
     /// <summary>A road roller. Parts: "Chassis"; "Drum", the front roller turning about x; "WheelRearLeft", "WheelRearRight".</summary>

@@ -28,7 +28,7 @@ public static class LevelMenuScene
         ("Loader 3", p => Models.Loader(p, Palette.Red)),
         ("Loader 4", p => Models.Loader(p, Palette.Green)),
         ("Roller", p => Models.RoadRoller(p)),
-        ("Telehandler", p => Models.Tractor(p, Palette.Orange)),
+        ("Telehandler", p => Models.Telehandler(p)),
         ("Truck Mixer", p => Models.ConcreteMixer(p)),
         ("Truck 1", p => Models.DumpTruck(p)),
         ("Truck 2", p => Models.DumpTruck(p, Palette.Blue, Palette.Orange)),

@@ -20,6 +20,14 @@ internal static class ModelCensus
         ["Tank"] = p => Models.Tank(p),
         ["Car"] = p => Models.Car(p),
         ["RaceCar"] = p => Models.RaceCar(p),
+        ["Telehandler"] = p => Models.Telehandler(p),
+        ["Forklift"] = p => Models.Forklift(p),
+        ["Grader"] = p => Models.Grader(p),
+        ["BackhoeLoader"] = p => Models.BackhoeLoader(p),
+        ["SkidSteer"] = p => Models.SkidSteer(p),
+        ["TowTruck"] = p => Models.TowTruck(p),
+        ["GarbageTruck"] = p => Models.GarbageTruck(p),
+        ["FireEngine"] = p => Models.FireEngine(p),
     };
 
     public readonly record struct Count(int Triangles, int Vertices);

@@ -28,6 +28,14 @@ public static class MachineKinds
         new("FlatbedTruck", (p, c) => Models.FlatbedTruck(p, c), ["Chassis", "Bed", .. SixWheels]),
         new("Pickup", (p, c) => Scaled(Models.FlatbedTruck(p, c ?? Palette.Purple), 0.8f), ["Chassis", "Bed", .. SixWheels]),
         new("Tank", (p, c) => Models.Tank(p, c), ["Hull", "Turret", "Barrel", "TrackLeft", "TrackRight"]),
+        new("Telehandler", (p, c) => Models.Telehandler(p, c), ["Chassis", "Boom", "BoomExtension", "Forks", .. FourWheels]),
+        new("Forklift", (p, c) => Models.Forklift(p, c), ["Chassis", "Mast", "Forks", .. FourWheels]),
+        new("Grader", (p, c) => Models.Grader(p, c), ["Chassis", "Blade", .. SixWheels]),
+        new("BackhoeLoader", (p, c) => Models.BackhoeLoader(p, c), ["Chassis", "Arm", "Bucket", "Boom", "Dipper", "Hoe", .. FourWheels]),
+        new("SkidSteer", (p, c) => Models.SkidSteer(p, c), ["Chassis", "Arm", "Bucket", .. FourWheels]),
+        new("TowTruck", (p, c) => Models.TowTruck(p, c), ["Chassis", "Boom", "Hook", "Lift", .. FourWheels]),
+        new("GarbageTruck", (p, c) => Models.GarbageTruck(p, c), ["Chassis", "Body", "Tailgate", .. SixWheels]),
+        new("FireEngine", (p, c) => Models.FireEngine(p, c), ["Chassis", "Turntable", "Ladder", "LadderExtension", .. SixWheels]),
     ];
 
     /// <summary>The paints a record may name, by name.</summary>

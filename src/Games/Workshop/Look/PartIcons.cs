@@ -69,13 +69,13 @@ public static class PartIcons
     {
         _ when part.StartsWith("Wheel", StringComparison.Ordinal) => Wheel,
         _ when part.StartsWith("Track", StringComparison.Ordinal) || part == "Undercarriage" => Track,
-        "Bucket" => Bucket,
+        "Bucket" or "Hoe" => Bucket,
         "Blade" => Blade,
-        "Boom" or "Arm" or "BoomExtension" or "Barrel" => Boom,
+        "Boom" or "Arm" or "BoomExtension" or "Barrel" or "Mast" or "Dipper" or "Lift" or "Ladder" or "LadderExtension" => Boom,
         "Drum" => Drum,
         "Hook" => Hook,
-        "Bed" or "Body" or "Tailgate" => Bed,
-        "Turret" or "Cab" => Turret,
+        "Bed" or "Body" or "Tailgate" or "Forks" => Bed,
+        "Turret" or "Cab" or "Turntable" => Turret,
         _ => Body,
     };
 
