@@ -102,11 +102,11 @@ public static class Program
         Boot(host.Runtime);
         module.PrepareLevel(host.Runtime.Store, level);
         host.Runtime.LoadSceneNow(module.EntryScene);
-        var bot = module.CreateBot(level);
-        int limit = (int)(bot.TimeLimitSeconds / Step), frames = 0;
+        var bot = new BotSource(module.CreateBot(level));
+        int limit = (int)(bot.Bot.TimeLimitSeconds / Step), frames = 0;
         while (frames < limit && !LevelProgress.IsDecided(host.Runtime))
         {
-            host.Feed(bot.Act(host.Runtime));
+            host.Feed(bot.Sample(host.Runtime));
             host.Step();
             frames++;
         }
@@ -170,9 +170,25 @@ public static class Program
         Console.WriteLine($"moments: {path}");
     }
 
+    /// <summary>
+    /// The bot's hands, except that an ad card showing over the game is closed with its close
+    /// button first, as a player would; the bot is not asked while the card covers the game.
+    /// </summary>
     private sealed class BotSource(IGameBot bot) : IInputSource
     {
-        public InputSnapshot Sample(GameRuntime runtime) => bot.Act(runtime);
+        private readonly Queue<InputSnapshot> _closing = new();
+
+        public IGameBot Bot => bot;
+
+        public InputSnapshot Sample(GameRuntime runtime)
+        {
+            if (_closing.Count == 0 && runtime.Services.Find<IDismissible>()?.CloseButtonPosition is { } close)
+            {
+                foreach (var s in InputFrames.Tap(close)) _closing.Enqueue(s);
+            }
+            if (_closing.Count > 0) return _closing.Dequeue();
+            return runtime.Services.Find<AdService>()?.IsShowing == true ? InputSnapshot.Empty : bot.Act(runtime);
+        }
     }
 
     private sealed class Scripted(Func<GameRuntime, InputSnapshot> act) : IInputSource
