@@ -92,7 +92,7 @@ public sealed class AssemblyTests
         Assert.Equal(1, app.Counter);
         Assert.Single(app.Sounds, s => s == "Level_complete");
         Assert.True(view._panelColor!.ActiveSelf && view._panelMenu!.ActiveSelf && view._panelControl!.ActiveSelf);
-        Assert.Equal(InstallPartsSizeView.ViewPosition, view.moveCame!.Position);
+        Assert.Equal(view.ViewPosition, view.moveCame!.Position);
 
         view.OnSizeUpdated(app.Levels.Level(1)!.Parts!.Count);
         Assert.Equal(1, app.Counter);

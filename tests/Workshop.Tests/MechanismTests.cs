@@ -200,13 +200,14 @@ public sealed class MechanismTests
         using var app = Built(1);
         var pivot = app.Runtime.FindComponent<DragPitchYaw>()!;
         var motor = app.Runtime.Find("Motor button")!.GetComponent<Widget>()!.ScreenCenter;
+        float start = pivot._yaw;
         app.Host.Drag(motor, motor + new Vector2(300f, 0f), 10);
-        Assert.Equal(0f, pivot._yaw);
+        Assert.Equal(start, pivot._yaw);
 
         var open = new Vector2(1000f, 400f);
         app.Host.Play([InputFrames.Press(open), .. Enumerable.Range(1, 10).Select(i => InputFrames.Hold(open + new Vector2(i * 10f, 0f), delta: new Vector2(10f, 0f)))]);
         float turned = pivot._yaw;
-        Assert.True(turned > 1f);
+        Assert.True(turned > start + 1f);
         app.Host.Play(Enumerable.Range(0, 30).Select(_ => InputFrames.Hold(open + new Vector2(100f, 0f))));
         Assert.Equal(turned, pivot._yaw);
         Assert.Equal(turned, pivot._currentYaw, 0);

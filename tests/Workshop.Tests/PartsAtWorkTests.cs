@@ -215,7 +215,7 @@ public sealed class PartsAtWorkTests
 
     [Theory]
     [MemberData(nameof(KeyTilts))]
-    public void A_key_tilt_goes_over_once_per_press_however_long_held_and_back_on_the_next(int level, string part)
+    public void A_key_tilt_goes_over_once_per_press_however_long_held_and_back_on_the_next_its_button_showing_the_way_it_goes_next(int level, string part)
     {
         using var app = new WorkshopHost().Assembled(level);
         var tilt = app.Part(part).GetComponent<liftequipment>()!;
@@ -229,9 +229,14 @@ public sealed class PartsAtWorkTests
         app.Host.Step(60);
         Assert.True(Degrees(tilt.Wanted, tilt.Placement.LocalRotation) < 0.5f, "it eases onto the tilt");
 
-        app.Host.Play(InputFrames.Tap(app.Runtime.Find(part + " tilt button")!.GetComponent<Widget>()!.ScreenCenter));
+        var button = app.Runtime.Find(part + " tilt button")!.GetComponent<Button>()!;
+        Assert.Same(ControlIcons.TiltBack, button.Icon);
+
+        app.Host.Play(InputFrames.Tap(button.ScreenCenter));
         Assert.False(tilt.Tilted);
         Assert.True(Degrees(rest, tilt.Wanted) < 0.01f, "the button tilts it back");
+        app.Host.Step(1);
+        Assert.Same(ControlIcons.Tilt, button.Icon);
     }
 
     [Fact]

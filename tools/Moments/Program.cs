@@ -14,6 +14,7 @@ namespace MachinePark.Moments;
 /// its start and a later moment. Run under a virtual screen:
 ///   xvfb-run -a -s "-screen 0 1920x1280x24" dotnet run -c Release --project tools/Moments -- --game track --level 33 --out out/track
 ///   ... -- --scene Game3_Hills [--click "Vehicle button"] --ride Joystick --seconds 8 --out out/hills
+///   ... -- --game workshop --level 4 --then-click "Night button" --out out/ws   (a widget tapped after the win)
 /// </summary>
 public static class Program
 {
@@ -26,7 +27,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        string? game = null, scene = null, ride = null, click = null, outDir = null;
+        string? game = null, scene = null, ride = null, click = null, then = null, outDir = null;
         int level = 1;
         int? loseLevel = null;
         float seconds = 6f;
@@ -42,6 +43,7 @@ public static class Program
                 case "--scene": scene = v; break;
                 case "--ride": ride = v; break;
                 case "--click": click = v; break;
+                case "--then-click": then = v; break;
                 case "--seconds": seconds = float.Parse(v, CultureInfo.InvariantCulture); break;
                 case "--out": outDir = v; break;
                 case "--size":
@@ -80,6 +82,7 @@ public static class Program
         }
         int frames = FramesToOutcome(registry, module, level);
         Play(host, module, level, module.CreateBot(level), outDir, "win", middleAt: frames / 2);
+        if (then != null) Then(host, then, outDir, $"{module.Id}-{level:00}-then-");
         int lose = loseLevel ?? level;
         if (module.CreateBot(lose, lose: true) is { } loser) Play(host, module, lose, loser, outDir, "loss", middleAt: null);
         else Console.WriteLine($"moments: level {lose} of {module.Id} has no losing bot; no loss picture");
@@ -102,11 +105,11 @@ public static class Program
         Boot(host.Runtime);
         module.PrepareLevel(host.Runtime.Store, level);
         host.Runtime.LoadSceneNow(module.EntryScene);
-        var bot = module.CreateBot(level);
-        int limit = (int)(bot.TimeLimitSeconds / Step), frames = 0;
+        var bot = new BotSource(module.CreateBot(level));
+        int limit = (int)(bot.Bot.TimeLimitSeconds / Step), frames = 0;
         while (frames < limit && !LevelProgress.IsDecided(host.Runtime))
         {
-            host.Feed(bot.Act(host.Runtime));
+            host.Feed(bot.Sample(host.Runtime));
             host.Step();
             frames++;
         }
@@ -134,6 +137,21 @@ public static class Program
         host.Input.Source = still;
         host.RunFrames(AfterOutcomeFrames);
         Save(host, outDir, $"{tag}-{outcome}-{LevelProgress.Outcome(host.Runtime)}.png".ToLowerInvariant());
+    }
+
+    /// <summary>After the win, taps a widget as a player would (the night button, say) and saves what follows.</summary>
+    private static void Then(WindowHost host, string widget, string outDir, string prefix)
+    {
+        if (host.Runtime.Find(widget)?.GetComponent<Widget>() is not { } button)
+        {
+            Console.WriteLine($"moments: no widget '{widget}' after the win; no picture of it");
+            return;
+        }
+        var taps = new ScriptedInput();
+        foreach (var tap in InputFrames.Tap(button.ScreenCenter)) taps.Enqueue(tap);
+        host.Input.Source = taps;
+        host.RunFrames(AfterOutcomeFrames * 2);
+        Save(host, outDir, prefix + string.Concat(widget.Select(c => char.IsLetterOrDigit(c) ? char.ToLowerInvariant(c) : '-')) + ".png");
     }
 
     private static int Scene(WindowHost host, string scene, string? click, string? ride, float seconds, string outDir)
@@ -170,9 +188,25 @@ public static class Program
         Console.WriteLine($"moments: {path}");
     }
 
+    /// <summary>
+    /// The bot's hands, except that an ad card showing over the game is closed with its close
+    /// button first, as a player would; the bot is not asked while the card covers the game.
+    /// </summary>
     private sealed class BotSource(IGameBot bot) : IInputSource
     {
-        public InputSnapshot Sample(GameRuntime runtime) => bot.Act(runtime);
+        private readonly Queue<InputSnapshot> _closing = new();
+
+        public IGameBot Bot => bot;
+
+        public InputSnapshot Sample(GameRuntime runtime)
+        {
+            if (_closing.Count == 0 && runtime.Services.Find<IDismissible>()?.CloseButtonPosition is { } close)
+            {
+                foreach (var s in InputFrames.Tap(close)) _closing.Enqueue(s);
+            }
+            if (_closing.Count > 0) return _closing.Dequeue();
+            return runtime.Services.Find<AdService>()?.IsShowing == true ? InputSnapshot.Empty : bot.Act(runtime);
+        }
     }
 
     private sealed class Scripted(Func<GameRuntime, InputSnapshot> act) : IInputSource

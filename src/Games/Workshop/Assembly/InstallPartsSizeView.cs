@@ -11,9 +11,13 @@ namespace MachinePark.Workshop;
 /// </summary>
 public sealed class InstallPartsSizeView : Component
 {
-    /// <summary>Where the camera rig stands to show the finished machine.</summary>
-    public static readonly Vector3 ViewPosition = new(0f, 0f, -2f);
-    public static readonly Vector3 ViewTurn = new(20f, 0f, 0f);
+    /// <summary>Where the camera rig stands to show the finished machine: the middle of its reach, leaning down at it.</summary>
+    public Vector3 ViewPosition = new(0f, 0f, -2f);
+    public Vector3 ViewTurn = new(20f, 0f, 0f);
+
+    /// <summary>The camera's framing, and the points of the built machine's whole reach it frames from then on.</summary>
+    public MachineFraming? Framing;
+    public IReadOnlyList<Vector3>? Reach;
 
     public List<DraggableUIObject> _draggableUIObject = [];
     public float _coeficPart;
@@ -63,6 +67,7 @@ public sealed class InstallPartsSizeView : Component
         _panelMenu?.SetActive(true);
         _panelColor?.SetActive(true);
         moveCame?.PlaceAt(ViewPosition, Angles.ToRotation(ViewTurn));
+        if (Framing != null && Reach != null) Framing.Points = Reach;
         LevelProgress.Win(this);
     }
 }

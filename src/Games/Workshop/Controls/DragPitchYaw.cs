@@ -30,11 +30,15 @@ public sealed class DragPitchYaw : Component
 
     public float ScaleFactor => ScaleFactorFor(Runtime.Input.Dpi);
 
+    // The rig's turn the pivot was last posed under: when the rig turns, the pivot is posed again.
+    private Quaternion _rig;
+
     protected override void OnStarted()
     {
         var e = Placement.LocalEulerAngles;
         _pitch = _currentPitch = e.X;
         _yaw = _currentYaw = e.Y;
+        Pose();
     }
 
     protected override void OnFrame()
@@ -48,6 +52,7 @@ public sealed class DragPitchYaw : Component
             AdjustPivot();
             _comingRound = MathF.Abs(_yaw - _currentYaw) > 0.05f;
         }
+        if ((Placement.Parent?.Rotation ?? Quaternion.Identity) != _rig) Pose();
     }
 
     /// <summary>
@@ -57,12 +62,16 @@ public sealed class DragPitchYaw : Component
     public void ComeRoundTo(Vector3 facing, float offDegrees)
     {
         if (!float.IsFinite(facing.X) || !float.IsFinite(facing.Z) || facing.X * facing.X + facing.Z * facing.Z < 1e-8f) return;
-        // The camera sits behind the pivot: it looks along the pivot's forward, so that forward must run against the facing.
-        float wanted = MathF.Atan2(-facing.X, -facing.Z) * Angles.DegreesPerRadian + offDegrees;
+        float wanted = YawToSee(facing, offDegrees);
         if (!float.IsFinite(wanted)) return;
         _yaw = _currentYaw + Angles.Delta(_currentYaw, wanted);
         _comingRound = true;
     }
+
+    /// <summary>The pivot's yaw at which the camera sees a thing facing <paramref name="facing"/> from its front, <paramref name="offDegrees"/> to one side.</summary>
+    public static float YawToSee(Vector3 facing, float offDegrees) =>
+        // The camera sits behind the pivot: it looks along the pivot's forward, so that forward must run against the facing.
+        Angles.Normalize(MathF.Atan2(-facing.X, -facing.Z) * Angles.DegreesPerRadian + offDegrees);
 
     private void PointerDrag(InputSnapshot input)
     {
@@ -122,10 +131,15 @@ public sealed class DragPitchYaw : Component
         if (!float.IsFinite(f)) return;
         _currentPitch += (_pitch - _currentPitch) * f;
         _currentYaw += (_yaw - _currentYaw) * f;
+        Pose();
+    }
+
+    private void Pose()
+    {
         // The yaw turns about the world's upright, not the rig's: the rig above leans the view
         // down at the machine, and a turn about its leaning upright would roll the view and dip
         // it under the ground round the far side. The pitch tilts within the rig, as its own.
-        var rig = Placement.Parent?.Rotation ?? Quaternion.Identity;
+        var rig = _rig = Placement.Parent?.Rotation ?? Quaternion.Identity;
         var yaw = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _currentYaw * Angles.RadiansPerDegree);
         var pitch = Quaternion.CreateFromAxisAngle(Vector3.UnitX, _currentPitch * Angles.RadiansPerDegree);
         Placement.Rotation = Quaternion.Normalize(yaw * rig * pitch);

@@ -34,7 +34,30 @@ public static class ControlIcons
         .Box(194, 110, 34, 58, 10)
         .Circle(new(72, 214), 18).Circle(new(166, 214), 18));
 
+    /// <summary>A tilt not yet made: the part tipped up on its hinge, and the arrow of its way up.</summary>
     public static readonly Icon Tilt = Icon.Add("Workshop tilt", new IconDrawing()
-        .Ring(new(128, 128), 62, 96, 30, 300)
-        .Polygon([new(214, 96), new(238, 176), new(170, 150)], 8));
+        .Polygon([new(36, 170), new(196, 80), new(214, 112), new(54, 202)], 10)
+        .Circle(new(52, 200), 20)
+        .Polygon([new(196, 14), new(244, 66), new(148, 66)], 8)
+        .Box(182, 62, 28, 40, 6));
+
+    /// <summary>A tilt made: the part lying down again, and the arrow of its way back down.</summary>
+    public static readonly Icon TiltBack = Icon.Add("Workshop tilt back", new IconDrawing()
+        .Box(30, 176, 196, 38, 10)
+        .Circle(new(48, 196), 20)
+        .Polygon([new(128, 158), new(182, 100), new(74, 100)], 8)
+        .Box(112, 36, 32, 68, 6));
+}
+
+/// <summary>Shows on a tilt's button which way its next press tips the part: up while it lies, back down once tipped.</summary>
+public sealed class TiltSign : Component
+{
+    public liftequipment? Tilt;
+
+    protected override void OnFrame()
+    {
+        if (Tilt is not { IsAlive: true } || Entity.GetComponent<Button>() is not { } button) return;
+        var icon = Tilt.Tilted ? ControlIcons.TiltBack : ControlIcons.Tilt;
+        if (button.Icon != icon) button.Icon = icon;
+    }
 }

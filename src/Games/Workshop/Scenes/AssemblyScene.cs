@@ -8,8 +8,8 @@ namespace MachinePark.Workshop;
 /// The assembly scene of one machine, "level1" to "level32": the machine on its stand with a
 /// see-through placeholder where each of its parts belongs, the tray of part icons on the left,
 /// the bar of parts installed, and the back button to the carousel. On completion the colour
-/// panel (right), the menu panel (bottom) and the control panel (bottom left, where the operator
-/// controls go) appear and the camera rig moves to its viewing place.
+/// panel (top right), the menu panel (bottom right) and the control panel (the operator controls
+/// along the left) appear and the camera rig moves to its viewing place.
 /// </summary>
 public static class AssemblyScene
 {
@@ -18,11 +18,10 @@ public static class AssemblyScene
     public const string RigName = "moveCame";
     public const string PivotName = "CameraPivot";
 
-    /// <summary>Where the rig stands while the parts go on: the machine sits right of the tray.</summary>
-    public static readonly Vector3 WorkPosition = new(-1.6f, 0f, -2f);
+    /// <summary>How the rig leans down at the machine while the parts go on; it stands on the machine's middle.</summary>
     public static readonly Vector3 WorkTurn = new(24f, 0f, 0f);
 
-    /// <summary>The camera inside the pivot: back and a little up, so the machine fills the middle of the view.</summary>
+    /// <summary>The camera's first place inside the pivot, until the framing has measured the screen.</summary>
     public static readonly Vector3 CameraLocal = new(0f, 1.3f, -9.6f);
 
     /// <summary>How a placeholder shows until its part is installed: see-through sky blue.</summary>
@@ -37,11 +36,12 @@ public static class AssemblyScene
     public static void Build(Scene scene, LevelTable<WorkshopFile, MachineRecord> levels, int level)
     {
         var rig = scene.CreateEntity(RigName);
-        rig.Placement.PlaceAt(WorkPosition, Angles.ToRotation(WorkTurn));
+        rig.Placement.PlaceAt(Vector3.Zero, Angles.ToRotation(WorkTurn));
         var pivot = Kit.Empty(rig, PivotName, Vector3.Zero);
         var camera = Kit.Empty(pivot, "Main Camera", CameraLocal);
         camera.Tag = Camera.MainCameraTag;
         var view = camera.AddComponent<Camera>(c => c.FieldOfView = 40f);
+        var framing = camera.AddComponent<MachineFraming>();
         var sun = scene.CreateEntity("Sun");
         sun.AddComponent<DirectionalLight>(l => l.Intensity = 0.72f);
         sun.Placement.EulerAngles = new Vector3(50f, -30f, 0f);
@@ -64,13 +64,14 @@ public static class AssemblyScene
         var parts = model.GetComponent<ModelParts>()!;
         var kind = MachineKinds.Find(record.Model)!;
 
-        scene.AddWidget<Label>("Machine name", l =>
+        var title = scene.AddWidget<Label>("Machine name", l =>
         {
             ShellLook.Title(l, 84f);
             l.Text = record.Name!;
             l.Place(Anchors.Top, new Vector2(120f, -30f), new Vector2(1100f, 110f));
         });
         var (fill, start, end) = MenuGame1Scene.ProgressBar(scene);
+        var bar = fill.Entity.Placement.Parent!.Entity.GetComponent<Widget>()!;
 
         var records = new List<DragNDrop>();
         var icons = new List<DraggableUIObject>();
@@ -103,11 +104,11 @@ public static class AssemblyScene
         var menuPanel = MenuPanel(scene, level);
         var controlPanel = scene.AddWidget<Panel>("Control panel", p =>
         {
-            // The operator controls; it shows nothing of its own.
+            // The operator controls, each placed from a corner of the screen; it shows nothing of its own.
             p.Color = new Color(1f, 1f, 1f, 0f);
             p.Shadow = false;
             p.BlocksPointer = false;
-            p.Place(Anchors.BottomLeft, new Vector2(40f, 40f), new Vector2(620f, 500f));
+            p.Stretch();
         });
         var progress = scene.CreateEntity("InstallPartsSizeView").AddComponent<InstallPartsSizeView>(v =>
         {
@@ -122,7 +123,8 @@ public static class AssemblyScene
             v._panelColor = colorPanel;
             v.moveCame = rig.Placement;
         });
-        MachineWorks.Fit(scene, record, model, parts, controlPanel.Entity, progress, sun, pivot, tray);
+        framing.ClearOf = [back, title, bar, tray.GetComponent<Widget>()!, colorPanel.GetComponent<Widget>()!, menuPanel.GetComponent<Widget>()!];
+        MachineWorks.Fit(scene, record, model, parts, controlPanel.Entity, progress, sun, pivot, tray, bar.Entity, framing);
     }
 
     /// <summary>The pieces of a part that are no parts of their own, below it (a track's road wheels).</summary>
@@ -148,10 +150,10 @@ public static class AssemblyScene
             .Select(r => r.Entity)
             .Where(e => !parts.Wheels.Contains(e) && !parts.Tracks.Any(t => e == t || e.Placement.IsChildOf(t.Placement)))];
 
-    /// <summary>The tray of icons down the left side: one column, or two for many parts.</summary>
+    /// <summary>The tray of icons down the left side, in two columns so that it stays short of the back button above it.</summary>
     private static Entity Tray(Scene scene, int count)
     {
-        int columns = count > 5 ? 2 : 1;
+        int columns = count > 2 ? 2 : 1;
         int rows = (count + columns - 1) / columns;
         var tray = scene.AddWidget<Panel>("Part tray", p =>
         {
@@ -164,7 +166,7 @@ public static class AssemblyScene
 
     private static Image PartIcon(Entity tray, int i, int count, string part)
     {
-        int columns = count > 5 ? 2 : 1;
+        int columns = count > 2 ? 2 : 1;
         int rows = (count + columns - 1) / columns;
         int column = i % columns, row = i / columns;
         var tile = tray.AddWidget<Image>("Icon " + part, img =>
@@ -185,14 +187,17 @@ public static class AssemblyScene
         return tile;
     }
 
-    /// <summary>Five round paint buttons, "color1" to "color5", down the right side.</summary>
+    /// <summary>The spacing of the paint buttons.</summary>
+    private const float Paint = 135f;
+
+    /// <summary>Five round paint buttons, "color1" to "color5", down the top of the right side, above the way on.</summary>
     private static Entity ColorPanel(Scene scene, WorkshopFile file, List<Entity> painted)
     {
         var panel = scene.AddWidget<Panel>("Color panel", p =>
         {
             p.Color = new Color(1f, 1f, 1f, 0.85f);
             p.CornerRadius = 60f;
-            p.Place(Anchors.Right, new Vector2(-30f, -40f), new Vector2(190f, 5 * 150f + 40f));
+            p.Place(Anchors.TopRight, new Vector2(-40f, -40f), new Vector2(170f, CuantTextures.Colors * Paint + 40f));
         });
         var painter = panel.Entity.AddComponent<ChangeTextures>(c =>
         {
@@ -205,9 +210,9 @@ public static class AssemblyScene
             var button = panel.Entity.AddWidget<Button>(CuantTextures.ButtonName(i), b =>
             {
                 b.Color = PaintTextures.ColorOf(paint);
-                b.Size = new Vector2(130f, 130f);
-                b.CornerRadius = 65f;
-                b.Place(Anchors.Center, new Vector2(0f, (2 - i) * 150f), b.Size);
+                b.Size = new Vector2(Paint - 20f, Paint - 20f);
+                b.CornerRadius = b.Size.X / 2f;
+                b.Place(Anchors.Center, new Vector2(0f, (2 - i) * Paint), b.Size);
             });
             var chooser = button.Entity.AddComponent<CuantTextures>();
             button.Bind(() => AudioManager.Instance.PlaySound("clik", 1f));
@@ -225,10 +230,10 @@ public static class AssemblyScene
             p.Color = new Color(1f, 1f, 1f, 0f);
             p.Shadow = false;
             p.BlocksPointer = false;
-            p.Place(Anchors.Bottom, new Vector2(0f, 150f), new Vector2(620f, 190f));
+            p.Place(Anchors.BottomRight, new Vector2(-40f, 40f), new Vector2(460f, 150f));
         });
         bool last = level >= WorkshopLevels.MachineCount;
-        var next = ShellButtons.Big(panel.Entity, "Next machine button", last ? "All done!" : "Next", last ? Icon.Home : Icon.Next, ShellLook.Leaf, new Vector2(520f, 160f));
+        var next = ShellButtons.Big(panel.Entity, "Next machine button", last ? "All done!" : "Next", last ? Icon.Home : Icon.Next, ShellLook.Leaf, new Vector2(460f, 150f));
         next.Place(Anchors.Center, Vector2.Zero, next.Size);
         string target = last ? MenuGame1Scene.Name : NameOf(level);
         ShellButtons.ChangeLevel(next, target);

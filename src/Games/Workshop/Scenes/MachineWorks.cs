@@ -14,13 +14,21 @@ public static class MachineWorks
     public const string BeaconCap = "BeaconCap";
     public const string JoystickName = "Joystick";
 
+    // The operator's controls, in reference units from the screen's corners: the joystick in the
+    // bottom-left corner and each joint's pair of hold buttons in a column beside it, up over
+    // down, where a thumb finds them; the motor, signal and light buttons down the left edge
+    // under the back button. The way on sits alone in the bottom-right corner and the paints
+    // above it, so no button crowds another and the machine keeps the middle.
     private const float Hold = 130f;
+    private const float Stick = 280f;
+    private const float Edge = 40f;
+    private const float Gap = 20f;
 
     /// <summary>Headlamps glow by themselves: a lit face, not a light the renderer has.</summary>
     public static readonly Material Glow = new("Headlamp glow") { Color = new Color(1f, 0.95f, 0.6f), Unlit = true };
     public static readonly Material Beam = new("Headlamp beam") { Color = new Color(1f, 0.95f, 0.6f, 0.28f), Unlit = true, Transparent = true };
 
-    public static void Fit(Scene scene, MachineRecord record, Entity model, ModelParts parts, Entity controlPanel, InstallPartsSizeView view, Entity sun, Entity pivot, Entity tray)
+    public static void Fit(Scene scene, MachineRecord record, Entity model, ModelParts parts, Entity controlPanel, InstallPartsSizeView view, Entity sun, Entity pivot, Entity tray, Entity bar, MachineFraming framing)
     {
         var mechanisms = record.Mechanisms?.OfType<MechanismRecord>().ToList() ?? [];
         Joystick? stick = null;
@@ -30,7 +38,7 @@ public static class MachineWorks
             {
                 j.FollowKeys = true;
                 j.RingColor = new Color(0.12f, 0.2f, 0.42f, 0.45f);
-                j.Place(Anchors.BottomLeft, new Vector2(20f, 20f), new Vector2(300f, 300f));
+                j.Place(Anchors.BottomLeft, new Vector2(Edge, Edge), new Vector2(Stick, Stick));
             });
         }
         var working = new List<Component>();
@@ -44,22 +52,49 @@ public static class MachineWorks
             foreach (var (name, keys, icon) in HoldButtons(m))
             {
                 int col = column / 2, row = 1 - column % 2;
-                HoldButton(controlPanel, name, keys, icon, PairColors[pair / 2 % PairColors.Length], new Vector2(340f + col * 140f, 20f + row * 150f));
+                var button = HoldButton(controlPanel, name, keys, icon, PairColors[pair / 2 % PairColors.Length], new Vector2(Edge + Stick + 2f * Gap + col * (Hold + Gap), Edge + row * (Hold + Gap)));
+                if (made.OfType<liftequipment>().FirstOrDefault() is { } tilt) button.Entity.AddComponent<TiltSign>(t => t.Tilt = tilt);
                 column++;
                 pair++;
             }
             if (column % 2 == 1) (column, pair) = (column + 1, pair + 1);
         }
         foreach (var c in working) c.Enabled = false;
+        Frame(model, working, view, pivot, framing);
         model.AddComponent<MachineAtWork>(w =>
         {
             w.View = view;
             w.Mechanisms = working;
             w.Fitted = fitted;
             w.Tray = tray;
+            w.Bar = bar;
         });
-        pivot.AddComponent<DragPitchYaw>(d => (d.PitchMin, d.PitchMax) = (-40f, 40f));
-        Operator(scene, parts, model, controlPanel, sun);
+        framing.Machine = model;
+        framing.Lamps = Operator(scene, parts, model, controlPanel, sun);
+        framing.ClearOf.AddRange(controlPanel.Placement.Children.Select(c => c.Entity.GetComponent<Widget>()).OfType<Widget>());
+    }
+
+    /// <summary>How far round from straight behind the machine the first view stands, so its side shows too.</summary>
+    public const float StartView = -35f;
+
+    /// <summary>
+    /// The camera's framing: while the parts go on, the bare machine as it stands; once it works,
+    /// its whole reach. The rig stands on the middle of what is framed, so the orbit turns about
+    /// the machine, and the pivot starts a friendly three-quarter way round from behind the
+    /// machine. The pitch stays above the ground and below straight down.
+    /// </summary>
+    private static void Frame(Entity model, List<Component> working, InstallPartsSizeView view, Entity pivot, MachineFraming framing)
+    {
+        var standing = MachineReach.AsItStands(model);
+        var reach = MachineReach.AtItsLimits(model, working);
+        framing.Points = standing;
+        view.Framing = framing;
+        view.Reach = reach;
+        view.moveCame!.Position = Bounds.Around([.. standing]).Center;
+        view.ViewPosition = Bounds.Around([.. reach]).Center;
+        // From behind, as from the driver's seat, so the joystick's right swings a boom to the screen's right.
+        pivot.Placement.LocalRotation = Angles.ToRotation(0f, DragPitchYaw.YawToSee(-model.Placement.Forward, StartView), 0f);
+        pivot.AddComponent<DragPitchYaw>(d => (d.PitchMin, d.PitchMax) = (-15f, 40f));
     }
 
     /// <summary>The components of one mechanism on the machine's parts.</summary>
@@ -177,15 +212,15 @@ public static class MachineWorks
     /// <summary>Each joint's up and down buttons share a colour of their own, so a child tells the arm's pair from the bucket's.</summary>
     private static readonly Color[] PairColors = [ShellLook.Tangerine, ShellLook.Sky, ShellLook.Berry];
 
-    private static void HoldButton(Entity panel, string name, Key[] keys, Icon icon, Color color, Vector2 at)
+    private static Button HoldButton(Entity panel, string name, Key[] keys, Icon icon, Color color, Vector2 at)
     {
         var button = ShellButtons.Round(panel, name + " button", icon, color, Anchors.BottomLeft, at, Hold);
-        button.Place(Anchors.BottomLeft, at + new Vector2(Hold / 2f, Hold / 2f), new Vector2(Hold, Hold));
         button.Entity.AddComponent<KeyHold>(k => k.Keys = keys);
+        return button;
     }
 
-    /// <summary>The motor, signal and light buttons across the top of the control panel, and what they work.</summary>
-    private static void Operator(Scene scene, ModelParts parts, Entity model, Entity panel, Entity sun)
+    /// <summary>The motor, signal and light buttons down the left edge, and what they work.</summary>
+    private static Entity Operator(Scene scene, ModelParts parts, Entity model, Entity panel, Entity sun)
     {
         var smoke = Smoke(parts.FindPart("ExhaustTop") ?? model);
         var lamps = Headlamps(parts, model);
@@ -193,8 +228,9 @@ public static class MachineWorks
         var point = Kit.Empty(shotAt, ButtonManager.PointShotNames[0], parts.FindPart("Muzzle") != null ? Vector3.Zero : new Vector3(0f, 0.4f, 0f));
         _ = point;
         var manager = scene.CreateEntity("ButtonManager").AddComponent<ButtonManager>();
+        float top = Edge + ShellButtons.RoundSize + 2f * Gap, across = Edge + (ShellButtons.RoundSize - Hold) / 2f;
         Button Round(string name, Icon icon, Color color, int slot) =>
-            ShellButtons.Round(panel, name, icon, color, Anchors.BottomLeft, new Vector2(20f + slot * 150f + Hold / 2f, 350f + Hold / 2f), Hold);
+            ShellButtons.Round(panel, name, icon, color, Anchors.TopLeft, new Vector2(across, -(top + slot * (Hold + Gap))), Hold);
         var motor = Round("Motor button", ControlIcons.Motor, ShellLook.Leaf, 0);
         motor.Bind(manager, nameof(ButtonManager.SoundMotor));
         var signal = Round("Signal button", ControlIcons.Horn, ShellLook.Berry, 1);
@@ -210,6 +246,7 @@ public static class MachineWorks
         manager._smoke = smoke;
         manager._shotFX = SignalTemplate.Create(parts.FindPart("Muzzle") != null);
         manager._levelToLoad = MenuGame1Scene.Name;
+        return lamps;
     }
 
     private static Entity Smoke(Entity at)
@@ -299,12 +336,13 @@ public static class Hinges
     }
 }
 
-/// <summary>Wakes a machine's mechanisms once its assembly completes, and puts the empty tray away.</summary>
+/// <summary>Wakes a machine's mechanisms once its assembly completes, and puts the empty tray and the full bar away, leaving the room to the controls.</summary>
 public sealed class MachineAtWork : Component
 {
     public InstallPartsSizeView? View;
     public List<Component> Mechanisms = [];
     public Entity? Tray;
+    public Entity? Bar;
 
     /// <summary>The components fitted for each of the record's mechanisms, in its order.</summary>
     public IReadOnlyList<IReadOnlyList<Component>> Fitted = [];
@@ -317,5 +355,6 @@ public sealed class MachineAtWork : Component
         Working = true;
         foreach (var c in Mechanisms) if (c.IsAlive) c.Enabled = true;
         Tray?.SetActive(false);
+        Bar?.SetActive(false);
     }
 }
