@@ -28,6 +28,7 @@ IBenchmark[] benchmarks =
     new MachinePark.Bench.BallRun.BallRunBenchmark(),
     new MachinePark.Bench.Track.TrackBenchmark(),
     new MachinePark.Bench.ClearBox.ClearBoxBenchmark(),
+    new MachinePark.Bench.WaveShooter.WaveShooterBenchmark(),
     new SoakBenchmark(),
     new StoreLockBenchmark(),
     new MachinePark.Bench.Desktop.IdleHubBenchmark(),
