@@ -104,7 +104,7 @@ public static class Program
         using var host = new HeadlessHost(registry, new HostOptions { Installers = [PlatformServices.Install, ShellServices.Install] });
         Boot(host.Runtime);
         module.PrepareLevel(host.Runtime.Store, level);
-        host.Runtime.LoadSceneNow(module.EntryScene);
+        host.Runtime.LoadSceneNow(module.SceneOfLevel(level));
         var bot = new BotSource(module.CreateBot(level));
         int limit = (int)(bot.Bot.TimeLimitSeconds / Step), frames = 0;
         while (frames < limit && !LevelProgress.IsDecided(host.Runtime))
@@ -121,7 +121,7 @@ public static class Program
     {
         Boot(host.Runtime);
         module.PrepareLevel(host.Runtime.Store, level);
-        host.Runtime.LoadSceneNow(module.EntryScene);
+        host.Runtime.LoadSceneNow(module.SceneOfLevel(level));
         var still = new ScriptedInput();
         host.Input.Source = still;
         host.RunFrames(SettleFrames);

@@ -34,6 +34,8 @@ public sealed class Enemy : Component
     public bool hasDamageOverTimeEffect;
     public RigidBody? rig;
     public EnemyAI? ai;
+    /// <summary>The moves of the child "EnemyModel".</summary>
+    public Animator? anim;
     public string[] impactSounds = [];
     public string[] deathSounds = [];
 
@@ -55,6 +57,7 @@ public sealed class Enemy : Component
     {
         rig ??= GetComponent<RigidBody>();
         ai ??= GetComponent<EnemyAI>();
+        anim ??= Entity.FindChild(ModelName)?.GetComponent<Animator>();
     }
 
     /// <summary>Readies the robot for a new life; the spawner calls it before the robot's first frame.</summary>
@@ -71,6 +74,14 @@ public sealed class Enemy : Component
         {
             model.Placement.LocalPosition = Vector3.Zero;
             model.Placement.LocalEulerAngles = new Vector3(0f, 0f, 0f);
+        }
+        if (anim != null)
+        {
+            // A punch or a fall asked for in the last life must not play in this one.
+            anim.ResetTrigger(RobotMoves.Attack);
+            anim.ResetTrigger(RobotMoves.Die);
+            anim.SetBool(RobotMoves.Moving, true);
+            anim.SetTrigger(RobotMoves.Respawn);
         }
         if (ai != null)
         {
@@ -115,8 +126,8 @@ public sealed class Enemy : Component
         state = EnemyState.Dead;
         canMove = canAttack = false;
         EndEffects();
-        // Knocked out: the toy flops onto its back.
-        if (Entity.FindChild(ModelName) is { } model) model.Placement.LocalEulerAngles = new Vector3(-80f, 0f, 0f);
+        // Knocked out: the toy tips onto its back.
+        anim?.SetTrigger(RobotMoves.Die);
         if (rig != null) rig.Velocity = Vector3.Zero;
         ParticleManager.inst?.Confetti(Placement.Position + Vector3.UnitY);
         Player.inst?.AddMoney(moneyGivenOnDeath);

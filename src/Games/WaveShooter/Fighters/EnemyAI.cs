@@ -88,6 +88,7 @@ public sealed class EnemyAI : Component
     {
         if (targetType == TargetType.Enemy) target?.GetComponent<Enemy>()?.TakeDamage(enemy!.attackDamage);
         else target?.GetComponent<Player>()?.TakeDamage(enemy!.attackDamage);
+        enemy?.anim?.SetTrigger(RobotMoves.Attack);
     }
 
     private static Vector3 Flat(Vector3 v) => v with { Y = 0f };

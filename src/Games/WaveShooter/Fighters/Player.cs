@@ -19,6 +19,7 @@ public enum PlayerState
 public sealed class Player : Component
 {
     public const string EntityName = "Player";
+    public const string ModelName = "PlayerModel";
     public const string Tag = "Player";
 
     public static Player? inst;
@@ -37,6 +38,8 @@ public sealed class Player : Component
     public Entity? weaponPos;
     public PlayerMovement? movement;
     public PlayerAttack? attack;
+    /// <summary>The moves of the child "PlayerModel".</summary>
+    public Animator? anim;
     public string[] impactSounds = [];
 
     static Player() => WaveShooterState.Touch();
@@ -61,6 +64,7 @@ public sealed class Player : Component
     {
         movement ??= GetComponent<PlayerMovement>();
         attack ??= GetComponent<PlayerAttack>();
+        anim ??= Entity.FindChild(ModelName)?.GetComponent<Animator>();
         if (startingWeapon != null && WeaponManager.GetWeapon(startingWeapon) is { } first) GiveWeapon(first);
     }
 
@@ -96,7 +100,16 @@ public sealed class Player : Component
         state = PlayerState.Dead;
         curHp = 0;
         movement?.Halt();
+        anim?.SetTrigger(RobotMoves.Die);
         GameManager.inst?.LoseGame();
+    }
+
+    /// <summary>Starts or stops walking, in the player's state and in its moves.</summary>
+    public void Walking(bool moving)
+    {
+        if (Dead) return;
+        state = moving ? PlayerState.Moving : PlayerState.Idle;
+        anim?.SetBool(RobotMoves.Moving, moving);
     }
 
     public void AddHealth(int amount) => curHp = Math.Min(maxHp, curHp + amount);

@@ -38,7 +38,7 @@ public sealed class PlayerMovement : Component
     public void Halt()
     {
         if (rig != null) rig.Velocity = rig.Velocity with { X = 0f, Z = 0f };
-        if (_player is { Dead: false, state: PlayerState.Moving }) _player.state = PlayerState.Idle;
+        if (_player is { Dead: false, state: PlayerState.Moving }) _player.Walking(false);
     }
 
     private void Move()
@@ -55,8 +55,8 @@ public sealed class PlayerMovement : Component
         var r = Flat(camera?.Placement.Right ?? Vector3.UnitX);
         // Not normalised: a diagonal moves faster, as the keys and the stick always have here.
         var m = f * v + r * h;
-        if (m.LengthSquared() == 0f && _player!.state != PlayerState.Idle) _player.state = PlayerState.Idle;
-        else if (m.LengthSquared() > 0f && _player!.state != PlayerState.Moving) _player.state = PlayerState.Moving;
+        if (m.LengthSquared() == 0f && _player!.state != PlayerState.Idle) _player.Walking(false);
+        else if (m.LengthSquared() > 0f && _player!.state != PlayerState.Moving) _player.Walking(true);
         if (rig != null) rig.Velocity = m * _player!.moveSpeed;
     }
 

@@ -20,6 +20,8 @@ public sealed class GameUI : Component
     public Label? playerMoneyText;
     public Entity? openShopButton;
     public Image[] equippedWeaponIcons = [];
+    /// <summary>What each icon sits on, shown and hidden with it; an icon without one stands alone.</summary>
+    public Entity[] equippedWeaponSlots = [];
     public Label? ammoInClipText;
     public Label? totalAmmoText;
     public Image? reloadDial;
@@ -158,14 +160,16 @@ public sealed class GameUI : Component
             var slot = equippedWeaponIcons[i];
             if (player != null && player.weapons.Count > i)
             {
-                slot.Entity.SetActive(true);
+                Slot(i).SetActive(true);
                 var w = player.weapons[i];
                 slot.Icon = WeaponTemplates.IconOf(w);
                 slot.Color = WeaponTemplates.PaintOf(w.visualTemplate) with { A = w == player.curWeapon ? 1f : 0.5f };
             }
-            else slot.Entity.SetActive(false);
+            else Slot(i).SetActive(false);
         }
     }
+
+    private Entity Slot(int i) => i < equippedWeaponSlots.Length ? equippedWeaponSlots[i] : equippedWeaponIcons[i].Entity;
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -30,19 +30,22 @@ public static class LevelHud
         {
             l.FontSize = 52f;
             l.Color = ShellLook.Ink;
-            l.Place(Anchors.Left, new Vector2(20f, -30f), new Vector2(200f, 60f));
+            l.Place(Anchors.Left, new Vector2(76f, -30f), new Vector2(140f, 60f));
         });
+        // A coin and a blaster say what the numbers count, for children who do not read yet.
+        Badge(card.Entity, "Money icon", Icon.Coin, ShellLook.Sun, 20f);
+        Badge(card.Entity, "Rounds icon", WeaponTemplates.Blaster, ShellLook.Berry, 226f);
         var clip = card.Entity.AddWidget<Label>("Clip", l =>
         {
             l.FontSize = 52f;
             l.Color = ShellLook.Berry;
-            l.Place(Anchors.Left, new Vector2(230f, -30f), new Vector2(100f, 60f));
+            l.Place(Anchors.Left, new Vector2(280f, -30f), new Vector2(70f, 60f));
         });
         var spare = card.Entity.AddWidget<Label>("Spare", l =>
         {
             l.FontSize = 40f;
             l.Color = ShellLook.Ink;
-            l.Place(Anchors.Left, new Vector2(330f, -30f), new Vector2(110f, 60f));
+            l.Place(Anchors.Left, new Vector2(350f, -30f), new Vector2(90f, 60f));
         });
         var wave = scene.AddWidget<Label>("Wave", l =>
         {
@@ -74,15 +77,26 @@ public static class LevelHud
         });
         dial.Entity.SetActive(false);
         var icons = new Image[4];
+        var slots = new Entity[icons.Length];
         for (int i = 0; i < icons.Length; i++)
         {
             int n = i;
-            icons[i] = scene.AddWidget<Image>("Weapon icon " + i, w =>
+            // Each blaster sits on a white disc, so it reads as the screen's and not as a toy on the floor.
+            var disc = scene.AddWidget<Image>("Weapon slot " + i, w =>
             {
-                w.Place(Anchors.Bottom, new Vector2(-180f + 120f * n, 40f), new Vector2(100f, 100f));
-                w.Icon = WeaponTemplates.Blaster;
+                w.Place(Anchors.Bottom, new Vector2(-180f + 120f * n, 30f), new Vector2(110f, 110f));
+                w.Shape = ImageShape.Circle;
+                w.Color = new Color(1f, 1f, 1f, 0.85f);
+                w.BlocksPointer = false;
             });
-            icons[i].Entity.SetActive(false);
+            icons[i] = disc.Entity.AddWidget<Image>("Weapon icon " + i, w =>
+            {
+                w.Stretch(14f, 14f, 14f, 14f);
+                w.Icon = WeaponTemplates.Blaster;
+                w.BlocksPointer = false;
+            });
+            slots[i] = disc.Entity;
+            disc.Entity.SetActive(false);
         }
 
         var hud = scene.CreateEntity("GameUI").AddComponent<GameUI>(g =>
@@ -97,6 +111,7 @@ public static class LevelHud
             g.waveCountdownText = countdown;
             g.endGameText = end;
             g.equippedWeaponIcons = icons;
+            g.equippedWeaponSlots = slots;
         });
         var next = ShellButtons.Big(scene.CreateEntity("Next wave"), WaveShooterLevelScene.NextWaveName, "Go!", Icon.Play, ShellLook.Leaf, new Vector2(420f, 150f));
         next.Place(Anchors.Bottom, new Vector2(220f, 200f), new Vector2(420f, 150f));
@@ -110,4 +125,13 @@ public static class LevelHud
         hud.nextWaveButton = next.Entity;
         hud.openShopButton = open.Entity;
     }
+
+    private static void Badge(Entity card, string name, Icon icon, Color color, float left) =>
+        card.AddWidget<Image>(name, i =>
+        {
+            i.Place(Anchors.Left, new Vector2(left, -30f), new Vector2(52f, 52f));
+            i.Icon = icon;
+            i.Color = color;
+            i.BlocksPointer = false;
+        });
 }

@@ -12,7 +12,7 @@ public static class PlayerTemplate
         var player = scene.CreateEntity(Player.EntityName);
         player.Tag = Player.Tag;
         player.Placement.Position = LevelPlan.Point(plan.Record.Arena!.PlayerStart!, 0.05f);
-        RobotLook.Robot(player, Palette.Blue, "PlayerModel");
+        RobotLook.Robot(player, Palette.Blue, Player.ModelName);
         var mount = Kit.Empty(player, MountName, new Vector3(0f, 1.1f, 0.6f));
         player.AddComponent<RigidBody>(b =>
         {
