@@ -17,6 +17,7 @@ IBenchmark[] benchmarks =
     new MachinePark.Bench.PuzzleTruck.PuzzleTruckBenchmark(),
     new MachinePark.Bench.Fireball.FireballBenchmark(),
     new SoakBenchmark(),
+    new MachinePark.Bench.Scenes.SceneFrameBenchmark(),
 ];
 
 string? jsonPath = null, only = null;

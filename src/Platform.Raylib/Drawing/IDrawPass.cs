@@ -10,5 +10,8 @@ public interface IDrawPass
 {
     int Order { get; }
 
+    /// <summary>What the pass is called in the frame's stage times.</summary>
+    string Name => GetType().Name;
+
     void Draw(GameRuntime runtime, Vector2 screenSize);
 }

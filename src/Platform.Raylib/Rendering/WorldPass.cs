@@ -40,6 +40,8 @@ public sealed partial class WorldPass : IDrawPass, IDisposable
 
     public int Order => DrawOrder.World;
 
+    public string Name => "world";
+
     /// <summary>Draw calls of the last frame (an instanced batch counts once), for the benchmark.</summary>
     public int DrawCalls { get; private set; }
 

@@ -41,6 +41,8 @@ public sealed class WidgetPass : IDrawPass, IDisposable
 
     public int Order => _overlay ? DrawOrder.Overlay : DrawOrder.Widgets;
 
+    public string Name => _overlay ? "overlay" : "widgets";
+
     /// <summary>Adds the scene-layer and overlay passes to a window; call with the window open.</summary>
     public static void Install(WindowHost host)
     {
