@@ -11,6 +11,13 @@ namespace MachinePark.Shell;
 /// </summary>
 public sealed class HubCard : Component
 {
+    /// <summary>
+    /// The pictures turn slowly, so each is drawn anew every few frames and held in between,
+    /// the cards taking turns; the pixels of ten little views are most of a menu frame's cost
+    /// where the processor draws them.
+    /// </summary>
+    public const int PictureRedrawFrames = 3;
+
     public HubEntry? Entry { get; set; }
     public PictureButton? Button { get; set; }
 
@@ -28,6 +35,7 @@ public sealed class HubCard : Component
     protected override void OnStarted()
     {
         IsAvailable = Entry != null && HubCatalog.IsLit(Runtime, Entry);
+        if (PictureCamera != null) PictureCamera.RedrawInterval = PictureRedrawFrames;
         if (Button != null) Button.Interactable = IsAvailable;
         Veil?.SetActive(!IsAvailable);
         if (!IsAvailable)
