@@ -15,11 +15,12 @@ public sealed class WidgetPass : IDrawPass, IDisposable
     private readonly bool _overlay;
     private readonly HashSet<Widget> _failed = [];
 
-    private sealed class Shared(UiShapes shapes, IconAtlas icons) : IDisposable
+    private sealed class Shared(UiShapes shapes, IconAtlas icons, TextImages texts) : IDisposable
     {
         public readonly UiShapes Shapes = shapes;
         public readonly IconAtlas Icons = icons;
-        public readonly UiCanvas Canvas = new(shapes, icons);
+        public readonly TextImages Texts = texts;
+        public readonly UiCanvas Canvas = new(shapes, icons, texts);
         public readonly List<PlacedWidget> Placed = [];
         public long Frame = -1;
         public MouseCursor Cursor = MouseCursor.Default;
@@ -30,6 +31,7 @@ public sealed class WidgetPass : IDrawPass, IDisposable
             if (--Users > 0) return;
             Shapes.Dispose();
             Icons.Dispose();
+            Texts.Dispose();
         }
     }
 
@@ -48,7 +50,7 @@ public sealed class WidgetPass : IDrawPass, IDisposable
     {
         SmoothSmallText(Fonts.Bold);
         SmoothSmallText(Fonts.Regular);
-        var shared = new Shared(new UiShapes(), new IconAtlas(host.Runtime.Diagnostics));
+        var shared = new Shared(new UiShapes(), new IconAtlas(host.Runtime.Diagnostics), new TextImages(host.Runtime.Diagnostics));
         host.Renderer.AddPass(new WidgetPass(shared, overlay: false));
         host.Renderer.AddPass(new WidgetPass(shared, overlay: true));
     }
@@ -72,6 +74,7 @@ public sealed class WidgetPass : IDrawPass, IDisposable
             WidgetLayout.Collect(runtime, placed);
         }
         var canvas = _shared.Canvas;
+        _shared.Texts.BeginFrame(runtime.Time.FrameCount);
         canvas.Begin(size, runtime.ScreenSize);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
