@@ -18,6 +18,9 @@ IBenchmark[] benchmarks =
     new MachinePark.Bench.Fireball.FireballBenchmark(),
     new SoakBenchmark(),
     new MachinePark.Bench.Scenes.SceneFrameBenchmark(),
+    new MachinePark.Bench.Scenes.SceneLoadBenchmark(),
+    new MachinePark.Bench.Startup.StartupBenchmark(),
+    new MachinePark.Bench.Memory.PeakResidentBenchmark(),
 ];
 
 string? jsonPath = null, only = null;
@@ -27,11 +30,13 @@ for (int i = 0; i < args.Length; i++)
     {
         case "--json" when i + 1 < args.Length: jsonPath = args[++i]; break;
         case "--only" when i + 1 < args.Length: only = args[++i]; break;
+        case "--scene" when i + 1 < args.Length: BenchOptions.Scenes.Add(args[++i]); break;
+        case "--size" when i + 1 < args.Length: BenchOptions.Sizes.Add(args[++i]); break;
         case "--list":
             foreach (var b in benchmarks) Console.WriteLine(b.Name);
             return 0;
         default:
-            Console.Error.WriteLine($"bench: unknown or incomplete option '{args[i]}' (use --json FILE, --only NAME, --list)");
+            Console.Error.WriteLine($"bench: unknown or incomplete option '{args[i]}' (use --json FILE, --only NAME, --scene NAME, --size WxH, --list)");
             return 2;
     }
 }

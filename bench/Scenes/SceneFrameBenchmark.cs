@@ -32,8 +32,10 @@ public sealed class SceneFrameBenchmark : IBenchmark
             yield return new Figure("scene window frames (no display)", double.NaN, "ms", FrameBudgetMs, DisplayCheck.NoDisplayMessage);
             yield break;
         }
+        scenes = scenes.Where(BenchOptions.Wants).ToList();
         foreach (var (width, height) in Sizes)
         {
+            if (!BenchOptions.Wants(width, height)) continue;
             foreach (var f in AtSize(scenes, width, height)) yield return f;
         }
     }

@@ -29,6 +29,11 @@ internal sealed record AppOptions
     public bool Help { get; init; }
     public bool Monkey { get; init; }
 
+    /// <summary>Say "first frame" on standard output as soon as the first frame is done, for timing the start-up.</summary>
+    public bool MarkFirstFrame { get; init; }
+
+    public const string FirstFrameMark = "first frame";
+
     public const string Usage = """
         Usage: machinepark [options]
           --scene NAME|INDEX   start in this scene instead of the start screen
@@ -45,6 +50,7 @@ internal sealed record AppOptions
           --tour DIR           visit every scene, save a PNG of each into DIR, then exit
           --monkey             with --headless: play random input on --scene NAME|all for --frames N
                                (default 3000) and fail on any error
+          --mark-first-frame   print "first frame" once the first frame is drawn (or run, headless)
           --help               show this text
         """;
 
@@ -74,6 +80,9 @@ internal sealed record AppOptions
                     break;
                 case "--monkey":
                     o = o with { Monkey = true };
+                    break;
+                case "--mark-first-frame":
+                    o = o with { MarkFirstFrame = true };
                     break;
                 case "--scene":
                     {

@@ -29,6 +29,7 @@ internal static class WindowRun
                 bool last = (options.Frames is { } n && frames + 1 >= n) || (options.Seconds is { } s && clock.Elapsed.TotalSeconds >= s);
                 if (last && options.Screenshot != null) host.Screenshot(options.Screenshot);
                 else host.Frame();
+                if (frames == 0 && options.MarkFirstFrame) FirstFrame.Mark();
                 frames++;
                 if (last) break;
             }
