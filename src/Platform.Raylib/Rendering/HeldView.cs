@@ -1,38 +1,31 @@
 using Raylib_cs;
-using static Raylib_cs.Raylib;
 
 namespace MachinePark.Platform.Raylib;
 
 /// <summary>
 /// The last drawing of a camera that is redrawn only every few frames (see
 /// <see cref="Camera.RedrawInterval"/>): an image of the camera's own with a depth buffer, drawn
-/// into on its turns and copied into the camera's viewport on every frame. Copying a picture costs
-/// a software driver a small part of drawing it.
+/// into on its turns and copied into the camera's viewport on every frame, and beside it the
+/// same picture with its edges filtered, for frames whose every view is held and so need no
+/// filter of their own. Copying a picture costs a software driver a small part of drawing it.
 /// </summary>
-internal sealed class HeldView : IDisposable
+internal sealed class HeldView(DiagnosticsCounters diagnostics, int turn) : IDisposable
 {
-    private readonly DiagnosticsCounters _diagnostics;
-    private RenderTexture2D _target;
-    private bool _loaded;
-
-    public HeldView(DiagnosticsCounters diagnostics, int turn)
-    {
-        _diagnostics = diagnostics;
-        Turn = turn;
-    }
+    private readonly ViewTarget _target = new(diagnostics);
+    private readonly ViewTarget _filtered = new(diagnostics, depth: false);
 
     /// <summary>Which of the interval's frames is this view's turn to be redrawn.</summary>
-    public int Turn { get; }
+    public int Turn { get; } = turn;
 
     public long LastUsedFrame { get; set; }
 
     public bool HasPicture { get; private set; }
 
-    public uint Framebuffer => _target.Id;
+    public uint Framebuffer => _target.Framebuffer;
 
-    public int Width => _loaded ? _target.Texture.Width : 0;
+    public int Width => _target.Width;
 
-    public int Height => _loaded ? _target.Texture.Height : 0;
+    public int Height => _target.Height;
 
     /// <summary>Whether the view is due to be drawn again on this frame.</summary>
     public bool Due(long frame, int interval) => !HasPicture || interval <= 1 || (frame + Turn) % interval == 0;
@@ -40,28 +33,34 @@ internal sealed class HeldView : IDisposable
     /// <summary>Makes the image the given size (raylib leaves no framebuffer bound after making one).</summary>
     public void Ensure(int width, int height)
     {
-        if (_loaded && Width == width && Height == height) return;
-        Release();
-        _target = LoadRenderTexture(width, height);
-        SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-        SetTextureWrap(_target.Texture, TextureWrap.Clamp);
-        _loaded = true;
-        _diagnostics.Adjust("textures", 1);
+        if (_target.Ensure(width, height)) HasPicture = HasFilteredPicture = false;
     }
 
-    public void Drawn() => HasPicture = true;
+    /// <summary>Whether the last drawing has its filtered copy.</summary>
+    public bool HasFilteredPicture { get; private set; }
 
-    /// <summary>Copies the last drawing over the viewport now set, as it is (no blending, no depth).</summary>
-    public void Show()
+    /// <summary>Marks the picture drawn; with a filter, also makes its filtered copy (leaving that copy's framebuffer bound).</summary>
+    public void Drawn(EdgeFilter? filter)
     {
-        if (!HasPicture) return;
+        HasPicture = true;
+        HasFilteredPicture = false;
+        if (filter == null) return;
+        _filtered.Ensure(Width, Height);
+        filter.Filter(_target.Texture, _filtered.Framebuffer, Width, Height);
+        HasFilteredPicture = true;
+    }
+
+    /// <summary>Copies the last drawing (or its filtered copy) over the viewport now set, as it is (no blending, no depth).</summary>
+    public void Show(bool filtered)
+    {
+        if (!HasPicture || filtered && !HasFilteredPicture) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(System.Numerics.Matrix4x4.Identity);
         Rlgl.SetMatrixModelView(System.Numerics.Matrix4x4.Identity);
         Rlgl.DisableDepthTest();
         Rlgl.DisableColorBlend();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture(_target.Texture.Id);
+        Rlgl.SetTexture((filtered ? _filtered : _target).Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
         Rlgl.TexCoord2f(0f, 1f);
@@ -79,14 +78,10 @@ internal sealed class HeldView : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void Release()
+    public void Dispose()
     {
-        if (!_loaded) return;
-        UnloadRenderTexture(_target);
-        _loaded = false;
-        HasPicture = false;
-        _diagnostics.Adjust("textures", -1);
+        _target.Dispose();
+        _filtered.Dispose();
+        HasPicture = HasFilteredPicture = false;
     }
-
-    public void Dispose() => Release();
 }

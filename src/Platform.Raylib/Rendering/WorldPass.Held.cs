@@ -28,7 +28,7 @@ public sealed partial class WorldPass
     /// for it. A viewport that changed size (a card springing under the pointer) shows the held
     /// picture stretched until its next turn.
     /// </summary>
-    private void ShowHeld(Camera camera, PixelRect rect)
+    private void ShowHeld(Camera camera, PixelRect rect, bool filtered)
     {
         if (!_held.TryGetValue(camera, out var held))
         {
@@ -39,7 +39,7 @@ public sealed partial class WorldPass
         if (held.HasPicture)
         {
             Rlgl.Viewport(rect.X, rect.Y, rect.Width, rect.Height);
-            held.Show();
+            held.Show(filtered);
         }
         else
         {
@@ -47,6 +47,21 @@ public sealed partial class WorldPass
             DrawCamera(_runtime!, camera, rect);
         }
         if (held.Due(_frame, camera.RedrawInterval)) _dueHeld.Add((camera, rect));
+    }
+
+    /// <summary>
+    /// Whether every view of the frame is held with a filtered picture ready: then the pictures
+    /// go straight into the frame, and the frame needs no edge filter of its own (a screen of
+    /// pixels the filter would otherwise pay for in every frame).
+    /// </summary>
+    private bool AllHeldAndFiltered(List<Camera> cameras)
+    {
+        if (Smoothing != EdgeSmoothing.Filter || cameras.Count == 0) return false;
+        foreach (var camera in cameras)
+        {
+            if (!Holds(camera) || !_held.TryGetValue(camera, out var held) || !held.HasFilteredPicture) return false;
+        }
+        return true;
     }
 
     /// <summary>Draws the held views whose turn it is into their images; leaves no framebuffer bound.</summary>
@@ -62,7 +77,8 @@ public sealed partial class WorldPass
                 Rlgl.EnableFramebuffer(held.Framebuffer);
                 DrawCamera(_runtime!, camera, new PixelRect(0, 0, rect.Width, rect.Height));
                 Rlgl.DrawRenderBatchActive();
-                held.Drawn();
+                RestoreFlatState();
+                held.Drawn(Smoothing == EdgeSmoothing.Filter ? _edgeFilter : null);
             }
             catch (Exception e)
             {

@@ -70,17 +70,20 @@ public sealed partial class WorldPass : IDrawPass, IDisposable
         Rlgl.DrawRenderBatchActive();
         uint target = Rlgl.GetActiveFramebuffer();
         uint view = ViewFramebuffer(target, w, h);
-        if (view != target) Rlgl.EnableFramebuffer(view);
-
         _runtime = runtime;
         var cameras = ActiveCameras(runtime);
+        bool direct = AllHeldAndFiltered(cameras);
+        // Held pictures filtered already, or the bare sky, which has no edges: nothing to filter.
+        if (direct || cameras.Count == 0) view = target;
+        if (view != target) Rlgl.EnableFramebuffer(view);
+
         if (cameras.Count == 0) PaintSkyOnly(runtime, w, h);
         foreach (var camera in cameras)
         {
             try
             {
                 var rect = PixelRect(camera, w, h);
-                if (Holds(camera)) ShowHeld(camera, rect);
+                if (Holds(camera)) ShowHeld(camera, rect, filtered: direct);
                 else DrawCamera(runtime, camera, rect);
             }
             catch (Exception e)

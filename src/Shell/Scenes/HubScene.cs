@@ -19,6 +19,12 @@ public static class HubScene
     public const float Frame = 18f;
     public const float PlateHeight = 96f;
 
+    /// <summary>
+    /// The backdrop behind the cards stands still, so the main camera is drawn anew only twice a
+    /// second where pixels are dear and its picture is held in between (a resize shows within it).
+    /// </summary>
+    public const int BackdropRedrawFrames = 30;
+
     /// <summary>How far apart the pictures' little scenes are, so no camera sees another's.</summary>
     private const float DioramaSpacing = 400f;
 
@@ -31,7 +37,7 @@ public static class HubScene
 
         var camera = scene.CreateEntity("Main Camera");
         camera.Tag = Camera.MainCameraTag;
-        camera.AddComponent<Camera>(c => { c.FieldOfView = 50f; c.FarClip = 300f; });
+        camera.AddComponent<Camera>(c => { c.FieldOfView = 50f; c.FarClip = 300f; c.RedrawInterval = BackdropRedrawFrames; });
         camera.Placement.Position = new Vector3(0f, 4f, -30f);
         camera.Placement.LookAt(new Vector3(0f, 6f, 0f));
         var backdrop = scene.CreateEntity("Backdrop");

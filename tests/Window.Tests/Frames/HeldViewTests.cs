@@ -12,14 +12,18 @@ public sealed class HeldViewTests(WindowFixture window)
     private static readonly Color Blue = new(0.1f, 0.2f, 0.9f);
     private const int Interval = 4;
 
-    [Fact]
-    public void AHeldPictureShowsInEveryFrameAndCatchesUpWithinItsInterval()
+    /// <summary>Held beside a main view drawn every frame, or with the main view held too, when the frame takes every picture as it was filtered when drawn.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AHeldPictureShowsInEveryFrameAndCatchesUpWithinItsInterval(bool mainHeldToo)
     {
         var paint = new Material("Flat", Green) { Unlit = true };
         var pixels = window.Shoot(scene =>
         {
             SceneKit.NoFog(scene);
-            SceneKit.LookingFrom(scene, Vector3.Zero, background: SceneKit.Backdrop);
+            var main = SceneKit.LookingFrom(scene, Vector3.Zero, background: SceneKit.Backdrop);
+            if (mainHeldToo) main.RedrawInterval = 3 * Interval;
             var view = scene.CreateEntity("Picture camera");
             view.Placement.Position = new Vector3(100f, 0f, 0f);
             view.AddComponent<Camera>(c =>
