@@ -27,6 +27,9 @@ internal sealed class EdgeFilter : IDisposable
 
     public void Ensure(int width, int height) => _view.Ensure(width, height);
 
+    /// <summary>The image the view is drawn into, for filtering it into another target.</summary>
+    public Texture2D ViewTexture => _view.Texture;
+
     /// <summary>Writes the filtered view over the whole of <paramref name="target"/>, which is left bound.</summary>
     public void Apply(uint target, int width, int height) => Filter(_view.Texture, target, width, height);
 

@@ -21,38 +21,50 @@ internal sealed class HeldView(DiagnosticsCounters diagnostics, int turn) : IDis
 
     public bool HasPicture { get; private set; }
 
-    public uint Framebuffer => _target.Framebuffer;
-
-    public int Width => _target.Width;
-
-    public int Height => _target.Height;
-
     /// <summary>Whether the view is due to be drawn again on this frame.</summary>
     public bool Due(long frame, int interval) => !HasPicture || interval <= 1 || (frame + Turn) % interval == 0;
-
-    /// <summary>Makes the image the given size (raylib leaves no framebuffer bound after making one).</summary>
-    public void Ensure(int width, int height)
-    {
-        if (_target.Ensure(width, height)) HasPicture = HasFilteredPicture = false;
-    }
 
     /// <summary>Whether the last drawing has its filtered copy.</summary>
     public bool HasFilteredPicture { get; private set; }
 
+    /// <summary>
+    /// Drawn in the frame's own view image rather than one of its own: a view as big as the frame,
+    /// redrawn after the frame's view was filtered, when that image is free. It keeps its filtered
+    /// copy only, which is a screen's worth of memory less.
+    /// </summary>
+    public bool DrawsInFrameView { get; private set; }
+
+    /// <summary>Readies a redraw and gives the framebuffer to draw the view into (raylib leaves none bound after making one).</summary>
+    public uint BeginRedraw(int width, int height, EdgeFilter? filter, bool frameSized)
+    {
+        DrawsInFrameView = frameSized && filter != null;
+        if (DrawsInFrameView)
+        {
+            _target.Release();
+            filter!.Ensure(width, height);
+            return filter.Framebuffer;
+        }
+        if (_target.Ensure(width, height)) HasPicture = HasFilteredPicture = false;
+        return _target.Framebuffer;
+    }
+
     /// <summary>Marks the picture drawn; with a filter, also makes its filtered copy (leaving that copy's framebuffer bound).</summary>
-    public void Drawn(EdgeFilter? filter)
+    public void EndRedraw(EdgeFilter? filter, int width, int height)
     {
         HasPicture = true;
         HasFilteredPicture = false;
         if (filter == null) return;
-        _filtered.Ensure(Width, Height);
-        filter.Filter(_target.Texture, _filtered.Framebuffer, Width, Height);
+        _filtered.Ensure(width, height);
+        filter.Filter(DrawsInFrameView ? filter.ViewTexture : _target.Texture, _filtered.Framebuffer, width, height);
         HasFilteredPicture = true;
     }
 
     /// <summary>Copies the last drawing (or its filtered copy) over the viewport now set, as it is (no blending, no depth).</summary>
     public void Show(bool filtered)
     {
+        // A view drawn in the frame's image has only its filtered copy, which a frame that filters
+        // its own view then filters once more.
+        filtered |= DrawsInFrameView;
         if (!HasPicture || filtered && !HasFilteredPicture) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(System.Numerics.Matrix4x4.Identity);

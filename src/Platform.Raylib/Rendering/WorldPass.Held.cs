@@ -64,21 +64,26 @@ public sealed partial class WorldPass
         return true;
     }
 
-    /// <summary>Draws the held views whose turn it is into their images; leaves no framebuffer bound.</summary>
-    private void RedrawDueHeld()
+    /// <summary>
+    /// Draws the held views whose turn it is into their images, after the frame's view was
+    /// filtered (so a view as big as the frame may use the frame's view image); leaves no
+    /// framebuffer bound.
+    /// </summary>
+    private void RedrawDueHeld(int frameWidth, int frameHeight)
     {
+        var filter = Smoothing == EdgeSmoothing.Filter ? _edgeFilter : null;
         foreach (var (camera, rect) in _dueHeld)
         {
             var held = _held[camera];
             try
             {
                 Rlgl.DrawRenderBatchActive();
-                held.Ensure(rect.Width, rect.Height);
-                Rlgl.EnableFramebuffer(held.Framebuffer);
+                uint into = held.BeginRedraw(rect.Width, rect.Height, filter, rect.Width == frameWidth && rect.Height == frameHeight);
+                Rlgl.EnableFramebuffer(into);
                 DrawCamera(_runtime!, camera, new PixelRect(0, 0, rect.Width, rect.Height));
                 Rlgl.DrawRenderBatchActive();
                 RestoreFlatState();
-                held.Drawn(Smoothing == EdgeSmoothing.Filter ? _edgeFilter : null);
+                held.EndRedraw(filter, rect.Width, rect.Height);
             }
             catch (Exception e)
             {

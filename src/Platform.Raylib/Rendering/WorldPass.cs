@@ -100,7 +100,7 @@ public sealed partial class WorldPass : IDrawPass, IDisposable
         }
         if (_dueHeld.Count > 0)
         {
-            RedrawDueHeld();
+            RedrawDueHeld(w, h);
             RestoreFlatState();
             Rlgl.EnableFramebuffer(target);
         }
