@@ -9,9 +9,9 @@ namespace MachinePark.Platform.Raylib;
 /// around it, each a full pass over the text's pixels, which a software driver pays for on the
 /// processor; a title shown for many frames is drawn once into an image of its own (shadow,
 /// outline and face blended in order, with premultiplied alpha so the image lays over the frame
-/// exactly as the copies would) and the image is laid on each frame. A text is kept once it has been
-/// asked for half a second running at nearly the same size, so a text that grows as it pops in,
-/// or a counter, is drawn as before; an image unused for a while is let go.
+/// exactly as the copies would) and the image is laid on each frame. A text is kept once it has
+/// been asked for half a second running at nearly the same size, so a text that grows as it pops
+/// in, or a counter, is drawn as before; an image unused for a while is let go.
 /// </summary>
 internal sealed class TextImages : IDisposable
 {
@@ -19,17 +19,15 @@ internal sealed class TextImages : IDisposable
     private const float SizeTolerance = 0.015f;
     private const int KeepFrames = 30;
 
-    private readonly DiagnosticsCounters _diagnostics;
-    private readonly List<Entry> _entries = [];
     /// <summary>How many frames running a text must be asked for unchanged before it is kept: a title, not a counter.</summary>
     private const int SteadyFrames = 30;
 
+    private readonly DiagnosticsCounters _diagnostics;
+    private readonly List<Entry> _entries = [];
     private readonly List<(Key Key, long Since, long Last)> _asked = [];
     private long _frame = -1;
 
     public TextImages(DiagnosticsCounters diagnostics) => _diagnostics = diagnostics;
-
-    public int Count => _entries.Count;
 
     private readonly record struct Key(string Line, bool Bold, float Size, float OutlineWidth, Color Color, Color OutlineColor, bool Shadow)
     {
@@ -54,7 +52,10 @@ internal sealed class TextImages : IDisposable
     {
         if (frame == _frame) return;
         _frame = frame;
-        _asked.RemoveAll(a => a.Last < frame - 1);
+        for (int i = _asked.Count - 1; i >= 0; i--)
+        {
+            if (_asked[i].Last < frame - 1) _asked.RemoveAt(i);
+        }
         for (int i = _entries.Count - 1; i >= 0; i--)
         {
             if (frame - _entries[i].LastUsed <= KeepFrames) continue;
