@@ -8,8 +8,9 @@ namespace MachinePark.Platform.Raylib;
 /// <summary>Draws widget shapes and icons through the widget shader, one shape per draw.</summary>
 internal sealed class UiShapes : IDisposable
 {
-    // [textured * 2 + filled]: each draw uses the variant with no more than it needs.
-    private readonly Variant[] _variants;
+    // [textured * 2 + filled]: each draw uses the variant with no more than it needs, made when
+    // first needed, so a start-up pays for compiling only the ones its first frame draws with.
+    private readonly Variant?[] _variants = new Variant?[4];
     private bool _loaded;
 
     private sealed class Variant
@@ -32,7 +33,8 @@ internal sealed class UiShapes : IDisposable
 
     public UiShapes()
     {
-        _variants = [new Variant(false, false), new Variant(false, true), new Variant(true, false), new Variant(true, true)];
+        // The plain box at once: a shader that does not compile shows at start-up, not mid-game.
+        _variants[0] = new Variant(false, false);
         _loaded = true;
     }
 
@@ -81,7 +83,8 @@ internal sealed class UiShapes : IDisposable
     private Variant Begin(bool textured, FillSpec fill)
     {
         bool filled = fill.Method != FillMethod.None && fill.Amount < 1f;
-        var v = _variants[(textured ? 2 : 0) + (filled ? 1 : 0)];
+        int i = (textured ? 2 : 0) + (filled ? 1 : 0);
+        var v = _variants[i] ??= new Variant(textured, filled);
         BeginShaderMode(v.Shader);
         return v;
     }
@@ -104,6 +107,9 @@ internal sealed class UiShapes : IDisposable
     {
         if (!_loaded) return;
         _loaded = false;
-        foreach (var v in _variants) UnloadShader(v.Shader);
+        foreach (var v in _variants)
+        {
+            if (v != null) UnloadShader(v.Shader);
+        }
     }
 }
