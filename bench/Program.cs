@@ -35,6 +35,10 @@ IBenchmark[] benchmarks =
     new SoakBenchmark(),
     new StoreLockBenchmark(),
     new MachinePark.Bench.Desktop.IdleHubBenchmark(),
+    new MachinePark.Bench.Scenes.SceneFrameBenchmark(),
+    new MachinePark.Bench.Scenes.SceneLoadBenchmark(),
+    new MachinePark.Bench.Startup.StartupBenchmark(),
+    new MachinePark.Bench.Memory.PeakResidentBenchmark(),
 ];
 
 string? jsonPath = null, only = null;
@@ -44,11 +48,13 @@ for (int i = 0; i < args.Length; i++)
     {
         case "--json" when i + 1 < args.Length: jsonPath = args[++i]; break;
         case "--only" when i + 1 < args.Length: only = args[++i]; break;
+        case "--scene" when i + 1 < args.Length: BenchOptions.Scenes.Add(args[++i]); break;
+        case "--size" when i + 1 < args.Length: BenchOptions.Sizes.Add(args[++i]); break;
         case "--list":
             foreach (var b in benchmarks) Console.WriteLine(b.Name);
             return 0;
         default:
-            Console.Error.WriteLine($"bench: unknown or incomplete option '{args[i]}' (use --json FILE, --only NAME, --list)");
+            Console.Error.WriteLine($"bench: unknown or incomplete option '{args[i]}' (use --json FILE, --only NAME, --scene NAME, --size WxH, --list)");
             return 2;
     }
 }

@@ -13,13 +13,19 @@ namespace MachinePark.Bench.Physics;
 
 /// <summary>
 /// One physics step of a busy scene: 400 dynamic boxes kept awake, 40 trigger zones among them
-/// and 4 wheeled vehicles driving round, in deterministic mode with worker threads. Beside it,
+/// and 4 vehicles standing on their wheels, in deterministic mode with worker threads. Beside it,
 /// a raw Jitter2 world with the same bodies in the same mode, stepped in the same run, so the
-/// wrapper's own cost shows as a ratio.
+/// wrapper's own cost shows as a ratio. The vehicles stand still (their wheels still spring and
+/// grip every step): driving, they would plough into the boxes that the raw world's chassis,
+/// which have no wheels, leave standing, and the two worlds would no longer hold the same contacts.
 /// </summary>
 public sealed class PhysicsStepBenchmark : IBenchmark
 {
     private const int Boxes = 400, Zones = 40, Vehicles = 4;
+
+    // Long enough for both sides to settle into the same kind of busy contact, and for the
+    // runtime to have finished optimising the code of both, which takes a few hundred steps.
+    private const int WarmUpSteps = 1200;
     private const float Step = GameTime.DefaultFixedDeltaTime;
 
     public string Name => "physics";
@@ -29,33 +35,66 @@ public sealed class PhysicsStepBenchmark : IBenchmark
         using var host = WrappedScene();
         using var raw = RawScene();
         // Let both piles settle into the same kind of busy contact before timing.
-        for (int i = 0; i < 150; i++)
+        for (int i = 0; i < WarmUpSteps; i++)
         {
             host.Runtime.Frame(Step);
             raw.Step(Step, multiThread: true);
         }
 
-        const int samples = 300;
-        var wrapped = new double[samples];
-        var bare = new double[samples];
-        var sw = new Stopwatch();
-        for (int i = 0; i < samples; i++)
-        {
-            // Interleaved, so both see the same machine load.
-            sw.Restart();
-            host.Runtime.Frame(Step);
-            wrapped[i] = sw.Elapsed.TotalMilliseconds;
-            sw.Restart();
-            raw.Step(Step, multiThread: true);
-            bare[i] = sw.Elapsed.TotalMilliseconds;
-        }
-        Array.Sort(wrapped);
-        Array.Sort(bare);
-        double w = wrapped[samples / 2], r = bare[samples / 2];
+        // The step alone is compared: the rest of the runtime frame (the fixed-step handlers, the
+        // scheduler, the other phases) is no work of the wrapper's, and is its own figure.
         var world = host.Runtime.Services.Get<PhysicsWorld>();
+        const int passes = 15, stepsPerPass = 20;
+        var wrapped = new double[passes];
+        var bare = new double[passes];
+        var own = new double[passes];
+        var rest = new List<double>();
+        var sw = new Stopwatch();
+        for (int pass = 0; pass < passes; pass++)
+        {
+            // Interleaved passes, so both sides see the same machine load; each side's pass is
+            // the median of its steps, and the figures are the medians of the passes.
+            var w = new double[stepsPerPass];
+            var o = new double[stepsPerPass];
+            var r = new double[stepsPerPass];
+            for (int i = 0; i < stepsPerPass; i++)
+            {
+                sw.Restart();
+                host.Runtime.Frame(Step);
+                double frame = sw.Elapsed.TotalMilliseconds;
+                w[i] = world.LastStepMilliseconds;
+                o[i] = (world.LastStepMilliseconds - world.LastEngineMilliseconds) / world.LastEngineMilliseconds;
+                rest.Add(frame - world.LastStepMilliseconds);
+            }
+            for (int i = 0; i < stepsPerPass; i++)
+            {
+                sw.Restart();
+                raw.Step(Step, multiThread: true);
+                r[i] = sw.Elapsed.TotalMilliseconds;
+            }
+            wrapped[pass] = Median(w);
+            bare[pass] = Median(r);
+            own[pass] = Median(o);
+        }
+        double wm = Median(wrapped), rm = Median(bare), restMedian = Median(rest.ToArray());
+        var ratios = wrapped.Zip(bare, (a, b) => a / b).ToArray();
+        Array.Sort(ratios);
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
         string scene = $"{world.AwakeBodyCount} awake bodies, {world.TouchingPairCount} touching pairs, threaded {world.LastStepMultiThreaded}";
-        yield return new Figure("physics step: 400 boxes, 40 triggers, 4 vehicles", w, "ms", 2.0, scene);
-        yield return new Figure("physics wrapper step over raw Jitter2 (same bodies, same mode)", w / r, "ratio", 1.2, $"wrapper {w:0.000} ms, raw {r:0.000} ms");
+        yield return new Figure("physics step: 400 boxes, 40 triggers, 4 vehicles", wm, "ms", 2.0, scene);
+        yield return new Figure("physics wrapper step over raw Jitter2 (same bodies, same mode)", wm / rm, "ratio", 1.2,
+            string.Create(inv, $"median of {passes} interleaved passes of {stepsPerPass} steps: wrapper {wm:0.000} ms, raw {rm:0.000} ms; pass ratios {ratios[0]:0.00} to {ratios[^1]:0.00}"));
+        yield return new Figure("physics wrapper's own work per step over the engine's step inside it", Median(own), "ratio", 0.2,
+            "the same step of the same bodies, timed around the engine's step and in all: syncing placements, wheels, writing bodies back, trigger scans and events");
+        yield return new Figure("physics frame beside the step (handlers, scheduler, the other phases)", restMedian, "ms", 2.0 - wm,
+            "what a runtime frame costs on top of its physics step in the same scene; its budget is what the step leaves of the 2 ms");
+    }
+
+    private static double Median(double[] values)
+    {
+        var sorted = (double[])values.Clone();
+        Array.Sort(sorted);
+        return sorted[sorted.Length / 2];
     }
 
     private static IEnumerable<(Vector3 Position, float Yaw)> BoxLayout()
@@ -130,7 +169,6 @@ public sealed class PhysicsStepBenchmark : IBenchmark
                     wheel.Radius = 0.35f;
                     wheel.Spring = 25000f;
                     wheel.Damper = 3000f;
-                    wheel.MotorTorque = 150f;
                     if (w < 2) wheel.SteerAngle = 12f;
                 });
                 w++;

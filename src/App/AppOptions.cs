@@ -33,6 +33,11 @@ internal sealed record AppOptions
     /// <summary>Throw in the window loop, outside every guard of the runtime, to see the crash report and card.</summary>
     public bool CrashTest { get; init; }
 
+    /// <summary>Say "first frame" on standard output as soon as the first frame is done, for timing the start-up.</summary>
+    public bool MarkFirstFrame { get; init; }
+
+    public const string FirstFrameMark = "first frame";
+
     public const string Usage = """
         Usage: machinepark [options]
           --scene NAME|INDEX   start in this scene instead of the start screen
@@ -51,6 +56,7 @@ internal sealed record AppOptions
                                (default 3000) and fail on any error
           --crash-test         window runs: force a fault in the window loop (writes a crash report)
           --version            print the version
+          --mark-first-frame   print "first frame" once the first frame is drawn (or run, headless)
           --help               show this text
         """;
 
@@ -86,6 +92,9 @@ internal sealed record AppOptions
                     break;
                 case "--monkey":
                     o = o with { Monkey = true };
+                    break;
+                case "--mark-first-frame":
+                    o = o with { MarkFirstFrame = true };
                     break;
                 case "--scene":
                     {

@@ -14,7 +14,9 @@ internal static class HeadlessRun
         using var errors = new ErrorCounter();
         host.Load(startScene);
         int frames = options.Frames ?? (options.Seconds is { } s ? (int)MathF.Ceiling(s / HeadlessHost.FrameSeconds) : DefaultFrames);
-        host.Step(frames);
+        host.Step();
+        if (options.MarkFirstFrame) FirstFrame.Mark();
+        host.Step(frames - 1);
         Console.WriteLine($"headless: ran {frames} frames, ended in scene '{host.Runtime.CurrentScene.Name}', {errors.Count} errors");
         return errors.Count == 0 ? 0 : 1;
     }

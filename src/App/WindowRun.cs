@@ -76,6 +76,7 @@ internal static class WindowRun
                 }
                 if (last && options.Screenshot != null) host.Screenshot(options.Screenshot);
                 else host.Frame();
+                if (frames == 0 && options.MarkFirstFrame) FirstFrame.Mark();
             }
             catch (Exception fault)
             {

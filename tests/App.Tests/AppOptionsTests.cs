@@ -33,9 +33,9 @@ public class AppOptionsTests
     [Fact]
     public void GoodOptionsAreRead()
     {
-        var (o, error) = AppOptions.Parse(["--headless", "--bot", "--game", "tap", "--levels", "2-4", "--seed", "-7", "--size", "800x1280", "--data-dir", "/tmp/x", "--frames", "30"]);
+        var (o, error) = AppOptions.Parse(["--headless", "--bot", "--game", "tap", "--levels", "2-4", "--seed", "-7", "--size", "800x1280", "--data-dir", "/tmp/x", "--frames", "30", "--mark-first-frame"]);
         Assert.Null(error);
-        Assert.True(o!.Headless && o.Bot);
+        Assert.True(o!.Headless && o.Bot && o.MarkFirstFrame);
         Assert.Equal(("tap", "2-4", -7, 30, "/tmp/x"), (o.Game, o.Levels, o.Seed, o.Frames!.Value, o.DataDir));
         Assert.Equal(new System.Numerics.Vector2(800, 1280), o.Size);
     }

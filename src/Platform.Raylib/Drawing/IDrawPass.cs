@@ -12,6 +12,8 @@ public interface IDrawPass
 
     /// <summary>Runs before the frame's drawing begins, for work that draws into textures of its own.</summary>
     void Prepare(GameRuntime runtime) { }
+    /// <summary>What the pass is called in the frame's stage times.</summary>
+    string Name => GetType().Name;
 
     void Draw(GameRuntime runtime, Vector2 screenSize);
 }

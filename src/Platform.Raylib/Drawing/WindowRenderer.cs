@@ -31,6 +31,9 @@ public sealed class WindowRenderer : IFrameSystem, IDisposable
 
     public bool ScreenshotPending => _screenshotPath != null;
 
+    /// <summary>Where the last frame's drawing time went, stage by stage.</summary>
+    public StageTimes Stages { get; } = new();
+
     public void Run(GameRuntime runtime)
     {
         int w = Math.Max(1, GetRenderWidth()), h = Math.Max(1, GetRenderHeight());
@@ -46,6 +49,7 @@ public sealed class WindowRenderer : IFrameSystem, IDisposable
                 Log.Error($"Draw pass {pass.GetType().Name} failed to prepare: {e}");
             }
         }
+        Stages.Begin();
         BeginDrawing();
         if (_passes.Count == 0) DrawPlaceholder(runtime, size);
         foreach (var pass in _passes)
@@ -58,6 +62,7 @@ public sealed class WindowRenderer : IFrameSystem, IDisposable
             {
                 Log.Error($"Draw pass {pass.GetType().Name} failed: {e}");
             }
+            Stages.End(pass.Name);
         }
         Rlgl.DrawRenderBatchActive();
         if (_screenshotPath is { } path)
@@ -66,6 +71,7 @@ public sealed class WindowRenderer : IFrameSystem, IDisposable
             SaveFrame(path);
         }
         EndDrawing();
+        Stages.End("present");
     }
 
     private static void SaveFrame(string path)

@@ -10,36 +10,31 @@ namespace MachinePark.Platform.Raylib;
 /// </summary>
 internal sealed class EdgeFilter : IDisposable
 {
-    private readonly DiagnosticsCounters _diagnostics;
     private readonly Shader _shader;
-    private RenderTexture2D _view;
-    private bool _hasView;
+    private readonly ViewTarget _view;
     private bool _loaded;
 
     public EdgeFilter(DiagnosticsCounters diagnostics)
     {
-        _diagnostics = diagnostics;
+        _view = new ViewTarget(diagnostics);
         _shader = LoadShaderFromMemory(ShaderSources.ScreenVertex, ShaderSources.EdgeFilterFragment);
         if (!IsShaderValid(_shader)) throw new InvalidOperationException("The edge filter shader did not compile.");
         _loaded = true;
     }
 
     /// <summary>The framebuffer the view is drawn into, sized to the frame.</summary>
-    public uint Framebuffer => _view.Id;
+    public uint Framebuffer => _view.Framebuffer;
 
-    public void Ensure(int width, int height)
-    {
-        if (_hasView && _view.Texture.Width == width && _view.Texture.Height == height) return;
-        ReleaseView();
-        _view = LoadRenderTexture(width, height);
-        SetTextureFilter(_view.Texture, TextureFilter.Bilinear);
-        SetTextureWrap(_view.Texture, TextureWrap.Clamp);
-        _hasView = true;
-        _diagnostics.Adjust("textures", 1);
-    }
+    public void Ensure(int width, int height) => _view.Ensure(width, height);
+
+    /// <summary>The image the view is drawn into, for filtering it into another target.</summary>
+    public Texture2D ViewTexture => _view.Texture;
 
     /// <summary>Writes the filtered view over the whole of <paramref name="target"/>, which is left bound.</summary>
-    public void Apply(uint target, int width, int height)
+    public void Apply(uint target, int width, int height) => Filter(_view.Texture, target, width, height);
+
+    /// <summary>Writes a filtered copy of a picture over the whole of <paramref name="target"/> (of the picture's size), which is left bound.</summary>
+    public void Filter(Texture2D source, uint target, int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(target);
@@ -48,7 +43,7 @@ internal sealed class EdgeFilter : IDisposable
         Rlgl.DisableColorBlend();
         Rlgl.DisableBackfaceCulling();
         BeginShaderMode(_shader);
-        Rlgl.SetTexture(_view.Texture.Id);
+        Rlgl.SetTexture(source.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
         Rlgl.Vertex3f(-1f, 1f, 0f);
@@ -63,17 +58,9 @@ internal sealed class EdgeFilter : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void ReleaseView()
-    {
-        if (!_hasView) return;
-        UnloadRenderTexture(_view);
-        _hasView = false;
-        _diagnostics.Adjust("textures", -1);
-    }
-
     public void Dispose()
     {
-        ReleaseView();
+        _view.Dispose();
         if (!_loaded) return;
         _loaded = false;
         UnloadShader(_shader);

@@ -40,6 +40,8 @@ public sealed partial class WorldPass : IDrawPass, IDisposable
 
     public int Order => DrawOrder.World;
 
+    public string Name => "world";
+
     /// <summary>Draw calls of the last frame (an instanced batch counts once), for the benchmark.</summary>
     public int DrawCalls { get; private set; }
 
@@ -68,15 +70,21 @@ public sealed partial class WorldPass : IDrawPass, IDisposable
         Rlgl.DrawRenderBatchActive();
         uint target = Rlgl.GetActiveFramebuffer();
         uint view = ViewFramebuffer(target, w, h);
+        _runtime = runtime;
+        var cameras = ActiveCameras(runtime);
+        bool direct = AllHeldAndFiltered(cameras);
+        // Held pictures filtered already, or the bare sky, which has no edges: nothing to filter.
+        if (direct || cameras.Count == 0) view = target;
         if (view != target) Rlgl.EnableFramebuffer(view);
 
-        var cameras = ActiveCameras(runtime);
         if (cameras.Count == 0) PaintSkyOnly(runtime, w, h);
         foreach (var camera in cameras)
         {
             try
             {
-                DrawCamera(runtime, camera, w, h);
+                var rect = PixelRect(camera, w, h);
+                if (Holds(camera)) ShowHeld(camera, rect, filtered: direct);
+                else DrawCamera(runtime, camera, rect);
             }
             catch (Exception e)
             {
@@ -90,10 +98,17 @@ public sealed partial class WorldPass : IDrawPass, IDisposable
             if (Multisampled) _multisample!.ResolveInto(target);
             else _edgeFilter!.Apply(target, w, h);
         }
+        if (_dueHeld.Count > 0)
+        {
+            RedrawDueHeld(w, h);
+            RestoreFlatState();
+            Rlgl.EnableFramebuffer(target);
+        }
         Begin2D(w, h);
         foreach (var camera in cameras) DrawLabels(runtime, camera, size);
 
         SweepMerged();
+        SweepHeld();
         _meshes!.Sweep(_frame);
         _textures!.Sweep(_frame);
     }
@@ -180,12 +195,20 @@ public sealed partial class WorldPass : IDrawPass, IDisposable
         _sky!.Paint(Vector3.UnitX * t * w / h, Vector3.UnitY * t, Vector3.UnitZ, false, look.SkyTop, look.HorizonColor, behindEverything: false);
     }
 
-    private void DrawCamera(GameRuntime runtime, Camera camera, int w, int h)
+    /// <summary>The camera's viewport in pixels of a frame of this size.</summary>
+    private static PixelRect PixelRect(Camera camera, int w, int h)
+    {
+        var vp = camera.Viewport;
+        return new PixelRect(
+            (int)MathF.Round(vp.X * w), (int)MathF.Round(vp.Y * h),
+            Math.Max(1, (int)MathF.Round(vp.Width * w)), Math.Max(1, (int)MathF.Round(vp.Height * h)));
+    }
+
+    /// <summary>Draws a camera's view into a rect of the framebuffer now bound.</summary>
+    private void DrawCamera(GameRuntime runtime, Camera camera, PixelRect rect)
     {
         var look = RenderSettings.Of(runtime);
-        var vp = camera.Viewport;
-        int vx = (int)MathF.Round(vp.X * w), vy = (int)MathF.Round(vp.Y * h);
-        int vw = Math.Max(1, (int)MathF.Round(vp.Width * w)), vh = Math.Max(1, (int)MathF.Round(vp.Height * h));
+        var (vx, vy, vw, vh) = rect;
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(vx, vy, vw, vh);
         Rlgl.EnableScissorTest();
@@ -276,6 +299,8 @@ public sealed partial class WorldPass : IDrawPass, IDisposable
     {
         foreach (var merged in _merged.Values) merged.Dispose();
         _merged.Clear();
+        foreach (var held in _held.Values) held.Dispose();
+        _held.Clear();
         _edgeFilter?.Dispose();
         _multisample?.Dispose();
         _sprites?.Dispose();

@@ -7,7 +7,7 @@ namespace MachinePark.Platform.Raylib;
 /// conversion from the runtime's screen pixels to the framebuffer's (they differ on high-DPI
 /// windows). Every rect a painter passes is in framebuffer pixels with y up.
 /// </summary>
-internal sealed class UiCanvas(UiShapes shapes, IconAtlas icons)
+internal sealed class UiCanvas(UiShapes shapes, IconAtlas icons, TextImages? texts = null)
 {
     public float FramebufferHeight { get; private set; }
     public Vector2 PixelRatio { get; private set; } = Vector2.One;
@@ -51,5 +51,5 @@ internal sealed class UiCanvas(UiShapes shapes, IconAtlas icons)
         shapes.Texture(icons.Texture, source, square, tint, FramebufferHeight, fill);
     }
 
-    public void Text(string text, UiRect r, UiText.Style style) => UiText.Draw(text, r, style, FramebufferHeight);
+    public void Text(string text, UiRect r, UiText.Style style) => UiText.Draw(text, r, style, FramebufferHeight, texts);
 }

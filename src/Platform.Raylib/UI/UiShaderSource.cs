@@ -18,7 +18,6 @@ internal static class UiShaderSource
         uniform float softness;      // 0: a crisp antialiased edge; more: a blur of that many pixels
         uniform float outlineWidth;
         uniform vec4 outlineColor;
-        uniform int textured;        // 1: the texture (an icon) inside the fill, no shape
         uniform vec4 fill;           // method (0 none, 1 horizontal, 2 vertical, 3 radial), amount, origin (0 left, 1 right, 2 bottom, 3 top), clockwise
         out vec4 finalColor;
 
@@ -30,6 +29,7 @@ internal static class UiShaderSource
             return min(max(q.x, q.y), 0.0) + length(max(q, 0.0)) - r;
         }
 
+        #ifdef FILL
         float fillMask(vec2 p)
         {
             int method = int(fill.x + 0.5);
@@ -55,17 +55,18 @@ internal static class UiShaderSource
             float r = length(p);
             return clamp((amount * 2.0 * PI - swept) * r + 0.5, 0.0, 1.0) * clamp(swept * r + 0.5, 0.0, 1.0);
         }
+        #else
+        float fillMask(vec2 p) { return 1.0; }
+        #endif
 
         void main()
         {
             vec2 p = gl_FragCoord.xy - shapeRect.xy;
             float mask = fillMask(p);
-            if (textured == 1)
-            {
-                vec4 t = texture(texture0, fragTexCoord) * fragColor;
-                finalColor = vec4(t.rgb, t.a * mask);
-                return;
-            }
+        #ifdef TEXTURED
+            vec4 t = texture(texture0, fragTexCoord) * fragColor;
+            finalColor = vec4(t.rgb, t.a * mask);
+        #else
             float d = roundBox(p, shapeRect.zw, radius);
             float coverage = softness > 0.0 ? 1.0 - smoothstep(-softness, softness, d) : clamp(0.5 - d, 0.0, 1.0);
             vec4 body = fragColor;
@@ -77,6 +78,14 @@ internal static class UiShaderSource
                 body = vec4(a > 0.0 ? c / a : c, a);
             }
             finalColor = vec4(body.rgb, body.a * coverage * mask);
+        #endif
         }
         """;
+
+    /// <summary>The shader's source with the given features switched on.</summary>
+    public static string Variant(bool textured, bool fill)
+    {
+        var defines = (textured ? "#define TEXTURED\n" : "") + (fill ? "#define FILL\n" : "");
+        return Fragment.Replace("#version 330\n", "#version 330\n" + defines, StringComparison.Ordinal);
+    }
 }

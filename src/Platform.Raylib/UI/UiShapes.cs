@@ -8,21 +8,33 @@ namespace MachinePark.Platform.Raylib;
 /// <summary>Draws widget shapes and icons through the widget shader, one shape per draw.</summary>
 internal sealed class UiShapes : IDisposable
 {
-    private readonly RlShader _shader;
-    private readonly int _rect, _radius, _softness, _outlineWidth, _outlineColor, _textured, _fill;
+    // [textured * 2 + filled]: each draw uses the variant with no more than it needs, made when
+    // first needed, so a start-up pays for compiling only the ones its first frame draws with.
+    private readonly Variant?[] _variants = new Variant?[4];
     private bool _loaded;
+
+    private sealed class Variant
+    {
+        public readonly RlShader Shader;
+        public readonly int Rect, Radius, Softness, OutlineWidth, OutlineColor, Fill;
+
+        public Variant(bool textured, bool fill)
+        {
+            Shader = LoadShaderFromMemory(null, UiShaderSource.Variant(textured, fill));
+            if (!IsShaderValid(Shader)) throw new InvalidOperationException("The widget shader did not compile.");
+            Rect = GetShaderLocation(Shader, "shapeRect");
+            Radius = GetShaderLocation(Shader, "radius");
+            Softness = GetShaderLocation(Shader, "softness");
+            OutlineWidth = GetShaderLocation(Shader, "outlineWidth");
+            OutlineColor = GetShaderLocation(Shader, "outlineColor");
+            Fill = GetShaderLocation(Shader, "fill");
+        }
+    }
 
     public UiShapes()
     {
-        _shader = LoadShaderFromMemory(null, UiShaderSource.Fragment);
-        if (!IsShaderValid(_shader)) throw new InvalidOperationException("The widget shader did not compile.");
-        _rect = GetShaderLocation(_shader, "shapeRect");
-        _radius = GetShaderLocation(_shader, "radius");
-        _softness = GetShaderLocation(_shader, "softness");
-        _outlineWidth = GetShaderLocation(_shader, "outlineWidth");
-        _outlineColor = GetShaderLocation(_shader, "outlineColor");
-        _textured = GetShaderLocation(_shader, "textured");
-        _fill = GetShaderLocation(_shader, "fill");
+        // The plain box at once: a shader that does not compile shows at start-up, not mid-game.
+        _variants[0] = new Variant(false, false);
         _loaded = true;
     }
 
@@ -37,9 +49,21 @@ internal sealed class UiShapes : IDisposable
         radius = Math.Clamp(radius, 0f, MathF.Min(r.Width, r.Height) * 0.5f);
         float margin = softness + 2f;
         var quad = r.Inflated(margin);
-        BeginShaderMode(_shader);
-        SetUniforms(r, radius, softness, outlineWidth, outlineColor, textured: false, fill);
-        DrawRectangleRec(new Rectangle(quad.X, height - quad.Top, quad.Width, quad.Height), ToRaylib(color));
+        var v = Begin(textured: false, fill);
+        SetUniforms(v, r, radius, softness, outlineWidth, outlineColor, fill);
+        var tint = ToRaylib(color);
+        // A frame with nothing inside (an outline round a clear box) is drawn as the four bands
+        // its outline and corners lie in: the clear middle would cost as much as the rest.
+        float band = outlineWidth + radius + softness + 2f;
+        var middle = r.Inflated(-band);
+        if (color.A <= 0f && middle.Width > 0f && middle.Height > 0f)
+        {
+            Quad(new UiRect(quad.X, middle.Top, quad.Width, quad.Top - middle.Top), height, tint);
+            Quad(new UiRect(quad.X, quad.Y, quad.Width, middle.Y - quad.Y), height, tint);
+            Quad(new UiRect(quad.X, middle.Y, middle.X - quad.X, middle.Height), height, tint);
+            Quad(new UiRect(middle.Right, middle.Y, quad.Right - middle.Right, middle.Height), height, tint);
+        }
+        else Quad(quad, height, tint);
         EndShaderMode();
     }
 
@@ -47,22 +71,34 @@ internal sealed class UiShapes : IDisposable
     public void Texture(Texture2D texture, Rectangle source, UiRect r, Color tint, float height, FillSpec fill = default)
     {
         if (r.Width <= 0f || r.Height <= 0f || tint.A <= 0f) return;
-        BeginShaderMode(_shader);
-        SetUniforms(r, 0f, 0f, 0f, default, textured: true, fill);
+        var v = Begin(textured: true, fill);
+        SetUniforms(v, r, 0f, 0f, 0f, default, fill);
         DrawTexturePro(texture, source, new Rectangle(r.X, height - r.Top, r.Width, r.Height), Vector2.Zero, 0f, ToRaylib(tint));
         EndShaderMode();
     }
 
-    private void SetUniforms(UiRect r, float radius, float softness, float outlineWidth, Color outlineColor, bool textured, FillSpec fill)
+    private static void Quad(UiRect q, float height, Raylib_cs.Color tint) =>
+        DrawRectangleRec(new Rectangle(q.X, height - q.Top, q.Width, q.Height), tint);
+
+    private Variant Begin(bool textured, FillSpec fill)
+    {
+        bool filled = fill.Method != FillMethod.None && fill.Amount < 1f;
+        int i = (textured ? 2 : 0) + (filled ? 1 : 0);
+        var v = _variants[i] ??= new Variant(textured, filled);
+        BeginShaderMode(v.Shader);
+        return v;
+    }
+
+    private static void SetUniforms(Variant v, UiRect r, float radius, float softness, float outlineWidth, Color outlineColor, FillSpec fill)
     {
         var c = r.Center;
-        SetShaderValue(_shader, _rect, new Vector4(c.X, c.Y, r.Width * 0.5f, r.Height * 0.5f), ShaderUniformDataType.Vec4);
-        SetShaderValue(_shader, _radius, radius, ShaderUniformDataType.Float);
-        SetShaderValue(_shader, _softness, softness, ShaderUniformDataType.Float);
-        SetShaderValue(_shader, _outlineWidth, outlineWidth, ShaderUniformDataType.Float);
-        SetShaderValue(_shader, _outlineColor, new Vector4(outlineColor.R, outlineColor.G, outlineColor.B, outlineColor.A), ShaderUniformDataType.Vec4);
-        SetShaderValue(_shader, _textured, textured ? 1 : 0, ShaderUniformDataType.Int);
-        SetShaderValue(_shader, _fill, fill.ToUniform(), ShaderUniformDataType.Vec4);
+        var s = v.Shader;
+        SetShaderValue(s, v.Rect, new Vector4(c.X, c.Y, r.Width * 0.5f, r.Height * 0.5f), ShaderUniformDataType.Vec4);
+        SetShaderValue(s, v.Radius, radius, ShaderUniformDataType.Float);
+        SetShaderValue(s, v.Softness, softness, ShaderUniformDataType.Float);
+        SetShaderValue(s, v.OutlineWidth, outlineWidth, ShaderUniformDataType.Float);
+        SetShaderValue(s, v.OutlineColor, new Vector4(outlineColor.R, outlineColor.G, outlineColor.B, outlineColor.A), ShaderUniformDataType.Vec4);
+        SetShaderValue(s, v.Fill, fill.ToUniform(), ShaderUniformDataType.Vec4);
     }
 
     private static Raylib_cs.Color ToRaylib(Color c) => c.ToRaylib();
@@ -71,6 +107,9 @@ internal sealed class UiShapes : IDisposable
     {
         if (!_loaded) return;
         _loaded = false;
-        UnloadShader(_shader);
+        foreach (var v in _variants)
+        {
+            if (v != null) UnloadShader(v.Shader);
+        }
     }
 }

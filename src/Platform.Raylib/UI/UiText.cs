@@ -26,7 +26,7 @@ internal static class UiText
     }
 
     /// <summary>Draws a text in a rect given in framebuffer pixels, y up.</summary>
-    public static void Draw(string text, UiRect rect, Style style, float height)
+    public static void Draw(string text, UiRect rect, Style style, float height, TextImages? images = null)
     {
         if (string.IsNullOrEmpty(text) || style.Size <= 0f || style.Color.A <= 0f) return;
         var font = style.Bold ? Fonts.Bold : Fonts.Regular;
@@ -58,25 +58,32 @@ internal static class UiText
                 _ => rect.X + (rect.Width - w) * 0.5f,
             };
             var at = new Vector2(x, blockTop + i * size);
-            if (style.Shadow)
-            {
-                var shadow = new Color(0f, 0f, 0f, 0.28f * style.Color.A);
-                float drop = MathF.Max(2f, size * 0.06f);
-                DrawTextEx(font, line, at + new Vector2(0, drop), size, spacing, shadow.ToRaylib());
-            }
-            if (style.OutlineWidth > 0f && style.OutlineColor.A > 0f)
-            {
-                var outline = style.OutlineColor.ToRaylib();
-                // Copies around the circle, as many as keep the outline's edge smooth: a thin one
-                // needs few, and every copy costs a full pass over the line's pixels.
-                int steps = Math.Clamp((int)MathF.Ceiling(style.OutlineWidth * 2.5f), 8, 16);
-                for (int s = 0; s < steps; s++)
-                {
-                    float a = s * MathF.Tau / steps;
-                    DrawTextEx(font, line, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * style.OutlineWidth, size, spacing, outline);
-                }
-            }
-            DrawTextEx(font, line, at, size, spacing, style.Color.ToRaylib());
+            if (images != null && images.TryDraw(font, line, at, size, spacing, style)) continue;
+            DrawLayers(font, line, at, size, spacing, style.Color, style.OutlineWidth, style.OutlineColor, style.Shadow);
         }
+    }
+
+    /// <summary>One line with its top-left at a point (y down): its shadow, its outline and its face, in that order.</summary>
+    public static void DrawLayers(Font font, string line, Vector2 at, float size, float spacing, Color color, float outlineWidth, Color outlineColor, bool shadow)
+    {
+        if (shadow)
+        {
+            var shade = new Color(0f, 0f, 0f, 0.28f * color.A);
+            float drop = MathF.Max(2f, size * 0.06f);
+            DrawTextEx(font, line, at + new Vector2(0, drop), size, spacing, shade.ToRaylib());
+        }
+        if (outlineWidth > 0f && outlineColor.A > 0f)
+        {
+            var outline = outlineColor.ToRaylib();
+            // Copies around the circle, as many as keep the outline's edge smooth: a thin one
+            // needs few, and every copy costs a full pass over the line's pixels.
+            int steps = Math.Clamp((int)MathF.Ceiling(outlineWidth * 2.5f), 8, 16);
+            for (int s = 0; s < steps; s++)
+            {
+                float a = s * MathF.Tau / steps;
+                DrawTextEx(font, line, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * outlineWidth, size, spacing, outline);
+            }
+        }
+        DrawTextEx(font, line, at, size, spacing, color.ToRaylib());
     }
 }

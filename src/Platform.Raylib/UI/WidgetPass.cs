@@ -15,11 +15,12 @@ public sealed class WidgetPass : IDrawPass, IDisposable
     private readonly bool _overlay;
     private readonly HashSet<Widget> _failed = [];
 
-    private sealed class Shared(UiShapes shapes, IconAtlas icons) : IDisposable
+    private sealed class Shared(UiShapes shapes, IconAtlas icons, TextImages texts) : IDisposable
     {
         public readonly UiShapes Shapes = shapes;
         public readonly IconAtlas Icons = icons;
-        public readonly UiCanvas Canvas = new(shapes, icons);
+        public readonly TextImages Texts = texts;
+        public readonly UiCanvas Canvas = new(shapes, icons, texts);
         public readonly List<PlacedWidget> Placed = [];
         public long Frame = -1;
         public MouseCursor Cursor = MouseCursor.Default;
@@ -30,6 +31,7 @@ public sealed class WidgetPass : IDrawPass, IDisposable
             if (--Users > 0) return;
             Shapes.Dispose();
             Icons.Dispose();
+            Texts.Dispose();
         }
     }
 
@@ -41,12 +43,14 @@ public sealed class WidgetPass : IDrawPass, IDisposable
 
     public int Order => _overlay ? DrawOrder.Overlay : DrawOrder.Widgets;
 
+    public string Name => _overlay ? "overlay" : "widgets";
+
     /// <summary>Adds the scene-layer and overlay passes to a window; call with the window open.</summary>
     public static void Install(WindowHost host)
     {
         SmoothSmallText(Fonts.Bold);
         SmoothSmallText(Fonts.Regular);
-        var shared = new Shared(new UiShapes(), new IconAtlas(host.Runtime.Diagnostics));
+        var shared = new Shared(new UiShapes(), new IconAtlas(host.Runtime.Diagnostics), new TextImages(host.Runtime.Diagnostics));
         host.Renderer.AddPass(new WidgetPass(shared, overlay: false));
         host.Renderer.AddPass(new WidgetPass(shared, overlay: true));
     }
@@ -76,6 +80,7 @@ public sealed class WidgetPass : IDrawPass, IDisposable
             WidgetLayout.Collect(runtime, placed);
         }
         var canvas = _shared.Canvas;
+        _shared.Texts.BeginFrame(runtime.Time.FrameCount);
         canvas.Begin(size, runtime.ScreenSize);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Jitter2.LinearMath;
 
@@ -12,6 +13,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Runs one physics step of the runtime's fixed length; the frame loop calls it.</summary>
     internal void Step()
     {
+        long start = Stopwatch.GetTimestamp();
         if (!SettleStructure()) return;
         var engine = _engine!;
         float dt = StepSeconds;
@@ -29,7 +31,9 @@ public sealed partial class PhysicsWorld
             _ => engine.RawData.ActiveRigidBodies.Length >= MultiThreadingThreshold,
         };
         LastStepMultiThreaded = multi;
+        long engineStart = Stopwatch.GetTimestamp();
         engine.Step(dt, multi);
+        long engineEnd = Stopwatch.GetTimestamp();
 
         WriteBack(noteStillness: _triggers.Count > 0);
         if (_loosened.Count > 0) WakeLoosened();
@@ -37,7 +41,16 @@ public sealed partial class PhysicsWorld
         _scan.Run(this, _triggers, _kinematics, _moved, _contacts, StepCount, multi);
         _contacts.EndUnseen(StepCount);
         _contacts.Deliver(StepCount);
+        long end = Stopwatch.GetTimestamp();
+        LastEngineMilliseconds = Stopwatch.GetElapsedTime(engineStart, engineEnd).TotalMilliseconds;
+        LastStepMilliseconds = Stopwatch.GetElapsedTime(start, end).TotalMilliseconds;
     }
+
+    /// <summary>How long the last step took in all, events delivered included.</summary>
+    public double LastStepMilliseconds { get; private set; }
+
+    /// <summary>How long the engine's own step took within the last step; the rest is this wrapper's work around it.</summary>
+    public double LastEngineMilliseconds { get; private set; }
 
     /// <summary>
     /// Kinematic bodies go where code put them by the end of this step, with the velocity that

@@ -32,6 +32,14 @@ public sealed class Camera : Component
     /// <summary>False for an overlay camera: it keeps what earlier cameras drew and clears only depth.</summary>
     public bool ClearsColor { get; set; } = true;
 
+    /// <summary>
+    /// Frames between drawings of this camera's view, for a view that changes slowly (a little
+    /// picture on a menu card): a renderer that pays for every pixel on the processor may draw it
+    /// only every so many frames and show its last drawing in between, with cameras of the same
+    /// interval taking turns. 1, the default, draws it every frame.
+    /// </summary>
+    public int RedrawInterval { get; set; } = 1;
+
     /// <summary>The layers this camera shows, one bit per layer (all by default).</summary>
     public int CullingMask { get; set; } = -1;
 

@@ -11,6 +11,9 @@ namespace MachinePark.Shell;
 /// </summary>
 public static class CardPage
 {
+    /// <summary>Frames the still backdrop of a card page is held between two drawings of it.</summary>
+    public const int BackdropRedrawFrames = 30;
+
     public const float CardGap = 38f;
 
     /// <summary>Builds the page and returns the layout that the cards join (<see cref="Add"/>).</summary>
@@ -22,7 +25,9 @@ public static class CardPage
 
         var camera = scene.CreateEntity("Main Camera");
         camera.Tag = Camera.MainCameraTag;
-        camera.AddComponent<Camera>(c => { c.FieldOfView = 50f; c.FarClip = 300f; });
+        // The backdrop behind the cards stands still, so the main camera is drawn anew only twice a
+        // second where pixels are dear and its picture is held in between (a resize shows within it).
+        camera.AddComponent<Camera>(c => { c.FieldOfView = 50f; c.FarClip = 300f; c.RedrawInterval = BackdropRedrawFrames; });
         camera.Placement.Position = new Vector3(0f, 4f, -30f);
         camera.Placement.LookAt(new Vector3(0f, 6f, 0f));
         var backdrop = scene.CreateEntity("Backdrop");

@@ -15,6 +15,12 @@ public sealed class HubCard : Component, IClickTarget
 {
     /// <summary>How loud the gentle no of a padlocked card is.</summary>
     public const float PadlockVolume = 0.8f;
+    /// <summary>
+    /// The pictures turn slowly, so each is drawn anew every few frames and held in between,
+    /// the cards taking turns; the pixels of ten little views are most of a menu frame's cost
+    /// where the processor draws them.
+    /// </summary>
+    public const int PictureRedrawFrames = 3;
 
     public HubEntry? Entry { get; set; }
     public PictureButton? Button { get; set; }
@@ -40,6 +46,7 @@ public sealed class HubCard : Component, IClickTarget
     {
         IsAvailable = Entry != null && HubCatalog.IsLit(Runtime, Entry);
         _judged = true;
+        if (PictureCamera != null) PictureCamera.RedrawInterval = PictureRedrawFrames;
         if (Button != null) Button.Interactable = IsAvailable;
         if (GetComponent<ChangeLevelOnClick>() is { } change) change.Enabled = IsAvailable;
         Veil?.SetActive(!IsAvailable);
