@@ -31,6 +31,7 @@ IBenchmark[] benchmarks =
     new MachinePark.Bench.Arena.ArenaBenchmark(),
     new MachinePark.Bench.TowerDefense.TowerDefenseBenchmark(),
     new MachinePark.Bench.ObstacleDrive.ObstacleDriveBenchmark(),
+    new MachinePark.Bench.Shooter3P.Shooter3PBenchmark(),
     new SoakBenchmark(),
     new StoreLockBenchmark(),
     new MachinePark.Bench.Desktop.IdleHubBenchmark(),
