@@ -101,7 +101,7 @@ public static class Program
         using var host = new HeadlessHost(registry, new HostOptions { Installers = [PlatformServices.Install, ShellServices.Install] });
         Boot(host.Runtime);
         module.PrepareLevel(host.Runtime.Store, level);
-        host.Runtime.LoadSceneNow(module.EntryScene);
+        host.Runtime.LoadSceneNow(module.SceneOfLevel(level));
         var bot = module.CreateBot(level);
         int limit = (int)(bot.TimeLimitSeconds / Step), frames = 0;
         while (frames < limit && !LevelProgress.IsDecided(host.Runtime))
@@ -118,7 +118,7 @@ public static class Program
     {
         Boot(host.Runtime);
         module.PrepareLevel(host.Runtime.Store, level);
-        host.Runtime.LoadSceneNow(module.EntryScene);
+        host.Runtime.LoadSceneNow(module.SceneOfLevel(level));
         var still = new ScriptedInput();
         host.Input.Source = still;
         host.RunFrames(SettleFrames);
