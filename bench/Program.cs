@@ -32,6 +32,7 @@ IBenchmark[] benchmarks =
     new MachinePark.Bench.TowerDefense.TowerDefenseBenchmark(),
     new MachinePark.Bench.ObstacleDrive.ObstacleDriveBenchmark(),
     new MachinePark.Bench.WaveShooter.WaveShooterBenchmark(),
+    new MachinePark.Bench.Shooter3P.Shooter3PBenchmark(),
     new SoakBenchmark(),
     new StoreLockBenchmark(),
     new MachinePark.Bench.Desktop.IdleHubBenchmark(),

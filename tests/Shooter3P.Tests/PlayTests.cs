@@ -74,14 +74,17 @@ public sealed class PlayTests
         using var app = new ShooterHost().Play(2);
         var tank = (FTP_Player)app.Player;
         var bar = tank.healthBar!.Placement;
+        var shown = tank.healthBar.GetComponent<Image>()!;
         tank.HitDamage();
         Assert.Equal(2f / 3f, bar.LocalScale.X, 3);
+        Assert.Equal(2f / 3f, shown.FillAmount, 3);
         tank.HitDamage();
         Assert.Equal(1f / 3f, bar.LocalScale.X, 3);
         Assert.False(tank.Dead);
         tank.HitDamage();
         Assert.True(tank.Dead);
         Assert.Equal(0f, bar.LocalScale.X);
+        Assert.Equal(0f, shown.FillAmount);
         tank.HitDamage();
         tank.DamagePlayer();
         Assert.Equal(LevelOutcome.Lost, app.Outcome);

@@ -31,11 +31,14 @@ public sealed class FTP_Player : TP_Player
         TP_Cam.ToggleShake(0.15f);
     }
 
+    // Widgets are laid out by their rects, not their entity's scale, so a bar that is a picture
+    // shows its share through its fill as well.
     private void SetBar(float x)
     {
         if (healthBar == null) return;
         var s = healthBar.Placement.LocalScale;
         healthBar.Placement.LocalScale = new Vector3(Math.Max(0f, x), s.Y, s.Z);
+        if (healthBar.GetComponent<Image>() is { } picture) picture.FillAmount = x;
     }
 }
 

@@ -11,7 +11,14 @@ namespace MachinePark.Shooter3P;
 public static class ShooterScene
 {
     /// <summary>Where the camera settles from the tank: behind it (−x) and high, so up the screen is +x.</summary>
-    public static readonly Vector3 CameraOffset = new(-9f, 17f, 0f);
+    public static readonly Vector3 CameraOffset = new(-10f, 18f, 0f);
+
+    /// <summary>
+    /// How far ahead of the tank the camera looks: the tank sits low in the picture, so a child
+    /// sees the robots of the next room coming, and the far floor the corner cards lie over is
+    /// beyond any robot's reach of the tank.
+    /// </summary>
+    public const float LookAhead = 5f;
 
     public static SceneDefinition Definition(string name, int level, Func<LevelTable<ShooterFile, ArenaPlan>> levels) =>
         new(name, scene => Build(scene, level, levels()));
@@ -31,7 +38,7 @@ public static class ShooterScene
             c.FieldOfView = 50f;
             c.FarClip = 300f;
         });
-        float pitch = MathF.Atan2(CameraOffset.Y, -CameraOffset.X) * Angles.DegreesPerRadian;
+        float pitch = MathF.Atan2(CameraOffset.Y, LookAhead - CameraOffset.X) * Angles.DegreesPerRadian;
         camera.Placement.Rotation = Angles.ToRotation(pitch, 90f, 0f);
         scene.CreateEntity("Sun").AddComponent<DirectionalLight>(l => l.Intensity = 0.75f).Placement.EulerAngles = new Vector3(55f, 60f, 0f);
 
@@ -40,6 +47,9 @@ public static class ShooterScene
         var won = LevelPanels.Complete(scene, new RestartLevel(), nameof(RestartLevel.RestartLev));
         won.Title.Text = "Hooray!";
         won.Text.Text = "All robots popped!";
+        // The win card plays the same arena again (each arena is its own card on the page), so its big button says so.
+        won.Main.Text = "Play again";
+        won.Main.Icon = Icon.Restart;
         var lost = LevelPanels.Restart(scene, new RestartLevel(), nameof(RestartLevel.RestartLev));
         lost.Text.Text = "Press R or the button to play again";
 
