@@ -45,8 +45,9 @@ public static class RoadTemplate
         float length = end - Start;
         var ground = Kit.Empty(root, "Ground", new Vector3(0f, 0f, (Start + end) / 2f));
         Models.Ground(ground, new Vector2(90f, length + 60f));
-        // The road's own low kerbs would stand hidden inside the curbs.
-        Models.RoadStraight(ground, length, layout.HalfWidth * 2f, kerbs: false);
+        // The road's own low kerbs would stand hidden inside the curbs, and its centre line would
+        // run down the middle lane: the lanes get their own lines below.
+        Models.RoadStraight(ground, length, layout.HalfWidth * 2f, kerbs: false, centreLine: false);
         var lines = Kit.Empty(root, "Lane lines", new Vector3(0f, 0f, Start));
         Kit.Show(lines, FormattableString.Invariant($"HighwayRace/Lines/{layout.Lanes}/{layout.LaneWidth:0.##}/{length:0}"), b =>
         {
