@@ -57,7 +57,7 @@ public sealed class HighwayRaceBenchmark : IBenchmark
             Play(host.Runtime, heaviest, input.Enqueue, host.Frame);
             window = Play(host.Runtime, heaviest, input.Enqueue, host.Frame);
             var pass = host.Runtime.Services.Get<WorldPass>();
-            note = $"{pass.SurfacesDrawn} surfaces in {pass.DrawCalls} draw calls";
+            note = $"{pass.SurfacesDrawn} surfaces, {pass.TrianglesDrawn} triangles in {pass.DrawCalls} draw calls";
         }
         yield return new Figure($"highway race {road}, window frame at 1280x720 while it is driven", Median(window), "ms", FrameBudgetMs, note);
     }

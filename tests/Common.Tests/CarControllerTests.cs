@@ -56,6 +56,32 @@ public sealed class CarControllerTests
         Assert.Equal(z + 10 * initial, road.CarZ, 1e-3f);
     }
 
+    [Theory]
+    [InlineData(Key.Up, true)]
+    [InlineData(Key.W, true)]
+    [InlineData(Key.Space, true)]
+    [InlineData(Key.Down, false)]
+    [InlineData(Key.Left, false)]
+    [InlineData(Key.S, false)]
+    public void Holding_a_drive_key_drives_the_car_as_a_held_pointer_does(Key key, bool drives)
+    {
+        using var road = new SmallRoad();
+
+        for (int i = 0; i < 30; i++)
+        {
+            road.Host.Feed(InputFrames.Keys([key]));
+            road.Host.Step();
+        }
+
+        Assert.Equal(drives, road.CarZ > 0.5f);
+        Assert.Equal(drives ? CarController.TopSpeed : 0f, road.Car._speed, 0.02f);
+        Assert.Equal(!drives, road.Hint.ActiveSelf);
+
+        road.Host.Feed(InputSnapshot.Empty);
+        road.Host.Step(3);
+        Assert.Equal(0f, road.Car._speed);
+    }
+
     [Fact]
     public void The_tap_to_move_hint_shows_until_the_first_held_step_and_stays_hidden_after()
     {

@@ -41,11 +41,19 @@ public static class KitTextures
 
     /// <summary>Asphalt with white edge lines and a dashed yellow centre line; u across, v along the road.</summary>
     public static Texture Road { get; } = Texture.Paint(64, 64, "Road", (x, y) =>
+        x is >= 31 and <= 32 && y % 32 < 18 ? Palette.Yellow : Asphalt(x, y));
+
+    /// <summary>
+    /// Asphalt with only its white edge lines, for a road of several lanes that draws its own
+    /// lane lines (a centre line would run down the middle of its middle lane).
+    /// </summary>
+    public static Texture LanedRoad { get; } = Texture.Paint(64, 64, "Laned road", Asphalt);
+
+    private static Color Asphalt(int x, int y)
     {
         var a = Palette.Asphalt;
         if (x is >= 3 and <= 4 || x is >= 59 and <= 60) return Palette.White;
-        if (x is >= 31 and <= 32 && y % 32 < 18) return Palette.Yellow;
         float n = ((x * 7 + y * 13) % 5) * 0.006f;
         return new Color(a.R + n, a.G + n, a.B + n);
-    });
+    }
 }

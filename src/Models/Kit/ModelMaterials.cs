@@ -33,4 +33,7 @@ public static class ModelMaterials
 
     /// <summary>Road surface with its centre dashes.</summary>
     public static Material Road { get; } = new("Road") { Smoothness = 0.05f, MainTexture = KitTextures.Road };
+
+    /// <summary>Road surface with its edge lines only, for roads that paint their own lanes.</summary>
+    public static Material LanedRoad { get; } = new("Laned road") { Smoothness = 0.05f, MainTexture = KitTextures.LanedRoad };
 }

@@ -7,9 +7,10 @@ public static partial class Models
     /// <summary>
     /// A straight piece of road running along z, <paramref name="width"/> wide and <paramref name="length"/> long, its top at y = 0.05,
     /// with striped kerbs unless <paramref name="kerbs"/> is false (for a road whose owner walls it in with kerbs of its own:
-    /// the stripes grow with the length and would be drawn unseen).
+    /// the stripes grow with the length and would be drawn unseen), and with a dashed centre line unless
+    /// <paramref name="centreLine"/> is false (for a road of several lanes that draws its own lane lines).
     /// </summary>
-    public static Entity RoadStraight(Entity parent, float length = 4f, float width = 4f, bool kerbs = true)
+    public static Entity RoadStraight(Entity parent, float length = 4f, float width = 4f, bool kerbs = true, bool centreLine = true)
     {
         var road = parent.CreateChild("RoadStraight");
         string key = FormattableString.Invariant($"Road/Straight/{length:0.##}/{width:0.##}");
@@ -22,7 +23,7 @@ public static partial class Models
             int e = b.Vertex(new Vector3(-hw, y, hl), Vector3.UnitY, new Vector2(0, length / width));
             b.Triangle(a, c, d);
             b.Triangle(a, d, e);
-        }, ModelMaterials.Road);
+        }, centreLine ? ModelMaterials.Road : ModelMaterials.LanedRoad);
         if (kerbs) Kit.Part(road, "Kerbs", Vector3.Zero, key + "/Kerbs", b => Kerbs(b, length, width));
         return road;
     }

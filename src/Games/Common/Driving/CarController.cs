@@ -4,7 +4,7 @@ namespace MachinePark.Games.Common;
 
 /// <summary>
 /// The player's car of the obstacle drive (and of the highway race). While the pointer is held
-/// it gathers speed, 0.01 a physics step up to about 0.15, and is moved that far along +z each
+/// (or a finger, or one of the <see cref="DriveKeys"/>) it gathers speed, 0.01 a physics step up to about 0.15, and is moved that far along +z each
 /// step; let go, it falls back to its initial speed. The first physics step of a hold hides the
 /// "tap to move" hint. Touching a <see cref="Gate"/> ends the level won: the car stops, turns
 /// round, lowers the gate and plays "Level_complete". Touching a <see cref="Barrier"/> ends it
@@ -19,6 +19,9 @@ public sealed class CarController : Component, IContactHandler, IVolumeHandler
 
     /// <summary>Speed added each physics step of a hold, in units per step.</summary>
     public const float SpeedStep = 0.01f;
+
+    /// <summary>Keys that drive the car as a held pointer does: the Up arrow, W and Space.</summary>
+    public static readonly IReadOnlyList<Key> DriveKeys = [Key.Up, Key.W, Key.Space];
 
     public const string BonusName = "TrigerBonus";
     public const string BonusLine = "Bonus through!";
@@ -105,10 +108,14 @@ public sealed class CarController : Component, IContactHandler, IVolumeHandler
         }
     }
 
-    /// <summary>The mouse button, or a finger anywhere on the screen.</summary>
-    private static bool IsHeld(InputSnapshot input)
+    /// <summary>The mouse button, a finger anywhere on the screen, or a drive key.</summary>
+    public static bool IsHeld(InputSnapshot input)
     {
         if (input.PointerHeld) return true;
+        foreach (var key in DriveKeys)
+        {
+            if (input.IsHeld(key)) return true;
+        }
         foreach (var touch in input.Touches)
         {
             if (touch.IsDown) return true;

@@ -14,6 +14,12 @@ public static class RoadTemplate
     public const float CurbWidth = 0.6f;
     public const float CarHeight = 0.05f;
 
+    /// <summary>The length a red or white curb block aims at.</summary>
+    private const float CurbBlock = 2f;
+
+    /// <summary>Curb blocks drawn as one piece; even, so the colours alternate across pieces.</summary>
+    private const int BlocksPerRun = 16;
+
     public static Template For(HighwayRaceFile file, RoadRecord road) =>
         new("Road " + road.Level.ToString(CultureInfo.InvariantCulture), root => Build(root, RoadLayout.Of(file), road));
 
@@ -39,7 +45,9 @@ public static class RoadTemplate
         float length = end - Start;
         var ground = Kit.Empty(root, "Ground", new Vector3(0f, 0f, (Start + end) / 2f));
         Models.Ground(ground, new Vector2(90f, length + 60f));
-        Models.RoadStraight(ground, length, layout.HalfWidth * 2f);
+        // The road's own low kerbs would stand hidden inside the curbs, and its centre line would
+        // run down the middle lane: the lanes get their own lines below.
+        Models.RoadStraight(ground, length, layout.HalfWidth * 2f, kerbs: false, centreLine: false);
         var lines = Kit.Empty(root, "Lane lines", new Vector3(0f, 0f, Start));
         Kit.Show(lines, FormattableString.Invariant($"HighwayRace/Lines/{layout.Lanes}/{layout.LaneWidth:0.##}/{length:0}"), b =>
         {
@@ -73,16 +81,24 @@ public static class RoadTemplate
             b.Size = size;
             b.Center = new Vector3(0f, size.Y / 2f, 0f);
         });
-        Kit.Show(curb, FormattableString.Invariant($"HighwayRace/Curb/{size.Z:0}"), b =>
+        // The blocks are drawn in short runs of one shared mesh rather than as one road-long
+        // mesh, so the runs behind the camera are left out and the far ones drawn coarser.
+        int blocks = Math.Max(1, (int)(size.Z / CurbBlock));
+        float bl = size.Z / blocks;
+        for (int first = 0; first < blocks; first += BlocksPerRun)
         {
-            int blocks = Math.Max(1, (int)(size.Z / 2f));
-            float bl = size.Z / blocks;
-            for (int i = 0; i < blocks; i++)
+            int count = Math.Min(BlocksPerRun, blocks - first);
+            var run = Kit.Empty(curb, "Curb blocks", new Vector3(0f, 0f, -size.Z / 2f + bl * first));
+            Kit.Show(run, FormattableString.Invariant($"HighwayRace/Curb/{bl:0.###}/{count}"), b =>
             {
-                var c = i % 2 == 0 ? Palette.Red : Palette.White;
-                Kit.Paint(b, c, () => Shapes.RoundedBox(b, new Vector3(CurbWidth, 0.35f, bl), 0.08f, new Vector3(0f, 0.175f, -size.Z / 2f + bl * (i + 0.5f)), 1));
-            }
-        });
+                for (int i = 0; i < count; i++)
+                {
+                    // Runs hold an even count of blocks, so red and white alternate on across them.
+                    var c = i % 2 == 0 ? Palette.Red : Palette.White;
+                    Kit.Paint(b, c, () => Shapes.RoundedBox(b, new Vector3(CurbWidth, 0.35f, bl), 0.08f, new Vector3(0f, 0.175f, bl * (i + 0.5f)), 1));
+                }
+            });
+        }
     }
 
     private static void Checkpoint(Entity root, RoadLayout layout, float z)
