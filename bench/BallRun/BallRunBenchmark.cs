@@ -27,7 +27,7 @@ public sealed class BallRunBenchmark : IBenchmark
         string level = $"course {heaviest} ({table.Level(heaviest)!.Obstacles.Count} obstacles)";
 
         double headless;
-        using (var host = new HeadlessHost(Registry(), new HostOptions { Installers = [PlatformServices.Install, ShellServices.Install] }))
+        using (var host = new HeadlessHost(Registry(), BenchHosts.Options()))
         {
             var play = new Replay(host.Runtime, heaviest, host.Feed);
             headless = Measure.MedianMilliseconds(() => play.Frame(() => host.Step()), warmup: 60, samples: 1200);
@@ -41,14 +41,7 @@ public sealed class BallRunBenchmark : IBenchmark
         }
         double window;
         string note;
-        using (var host = new WindowHost(Registry(), new WindowOptions
-        {
-            Width = 1280,
-            Height = 720,
-            FixedFrameSeconds = 1f / 60f,
-            Title = "Ball run benchmark",
-            Host = new HostOptions { Installers = [PlatformServices.Install, ShellServices.Install] },
-        }))
+        using (var host = BenchHosts.Window(Registry(), "Ball run benchmark"))
         {
             host.Runtime.LoadSceneNow(EmptyScene);
             double empty = Measure.MedianMilliseconds(() => host.Frame(), warmup: 30, samples: 200);

@@ -28,7 +28,7 @@ public sealed class BuildHouseBenchmark : IBenchmark
         string run = $"run {heaviest}";
 
         List<double> headless;
-        using (var host = new HeadlessHost(Registry(), new HostOptions { Installers = [PlatformServices.Install, ShellServices.Install] }))
+        using (var host = new HeadlessHost(Registry(), BenchHosts.Options()))
         {
             Play(host.Runtime, heaviest, host.Feed, () => host.Step());
             headless = Play(host.Runtime, heaviest, host.Feed, () => host.Step());
@@ -42,14 +42,7 @@ public sealed class BuildHouseBenchmark : IBenchmark
         }
         List<double> window;
         string note;
-        using (var host = new WindowHost(Registry(), new WindowOptions
-        {
-            Width = 1280,
-            Height = 720,
-            FixedFrameSeconds = 1f / 60f,
-            Title = "Building house benchmark",
-            Host = new HostOptions { Installers = [PlatformServices.Install, ShellServices.Install] },
-        }))
+        using (var host = BenchHosts.Window(Registry(), "Building house benchmark"))
         {
             // The bot's taps and joystick finger come in as scripted input in place of the window's own.
             var input = new ScriptedInput();
@@ -57,8 +50,7 @@ public sealed class BuildHouseBenchmark : IBenchmark
             host.Runtime.AddSystem(FramePhase.Input, new InputSampling(input), order: int.MinValue);
             Play(host.Runtime, heaviest, input.Enqueue, host.Frame);
             window = Play(host.Runtime, heaviest, input.Enqueue, host.Frame);
-            var pass = host.Runtime.Services.Get<WorldPass>();
-            note = $"{pass.SurfacesDrawn} surfaces in {pass.DrawCalls} draw calls";
+            note = BenchHosts.Drawn(host);
         }
         yield return new Figure($"building house {run}, window frame at 1280x720 while it is driven", Median(window), "ms", FrameBudgetMs, note);
     }

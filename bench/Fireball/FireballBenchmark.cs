@@ -27,7 +27,7 @@ public sealed class FireballBenchmark : IBenchmark
         string level = $"level {heaviest.Level} ({heaviest.Boxes.Count} boxes)";
 
         double headless;
-        using (var host = new HeadlessHost(Registry(), new HostOptions { Installers = [PlatformServices.Install, ShellServices.Install] }))
+        using (var host = new HeadlessHost(Registry(), BenchHosts.Options()))
         {
             var play = new Replay(host.Runtime, heaviest, host.Feed);
             headless = Measure.MedianMilliseconds(() => play.Frame(() => host.Step()), warmup: 60, samples: 1200);
@@ -41,14 +41,7 @@ public sealed class FireballBenchmark : IBenchmark
         }
         double window;
         string note;
-        using (var host = new WindowHost(Registry(), new WindowOptions
-        {
-            Width = 1280,
-            Height = 720,
-            FixedFrameSeconds = 1f / 60f,
-            Title = "Fireball benchmark",
-            Host = new HostOptions { Installers = [PlatformServices.Install, ShellServices.Install] },
-        }))
+        using (var host = BenchHosts.Window(Registry(), "Fireball benchmark"))
         {
             // What the window costs with nothing in it, for telling the game's share from the machine's.
             host.Runtime.LoadSceneNow(EmptyScene);

@@ -27,7 +27,7 @@ public sealed class HighwayRaceBenchmark : IBenchmark
         string road = $"road {heaviest}";
 
         List<double> headless;
-        using (var host = new HeadlessHost(Registry(), new HostOptions { Installers = [PlatformServices.Install, ShellServices.Install] }))
+        using (var host = new HeadlessHost(Registry(), BenchHosts.Options()))
         {
             Play(host.Runtime, heaviest, host.Feed, () => host.Step());
             headless = Play(host.Runtime, heaviest, host.Feed, () => host.Step());
@@ -41,14 +41,7 @@ public sealed class HighwayRaceBenchmark : IBenchmark
         }
         List<double> window;
         string note;
-        using (var host = new WindowHost(Registry(), new WindowOptions
-        {
-            Width = 1280,
-            Height = 720,
-            FixedFrameSeconds = 1f / 60f,
-            Title = "Highway race benchmark",
-            Host = new HostOptions { Installers = [PlatformServices.Install, ShellServices.Install] },
-        }))
+        using (var host = BenchHosts.Window(Registry(), "Highway race benchmark"))
         {
             // The bot's held finger comes in as scripted input in place of the window's own.
             var input = new ScriptedInput();

@@ -28,7 +28,7 @@ public sealed class PuzzleTruckBenchmark : IBenchmark
         string level = $"level {heaviest}";
 
         List<double> puzzle, drive;
-        using (var host = new HeadlessHost(Registry(), new HostOptions { Installers = [PlatformServices.Install, ShellServices.Install] }))
+        using (var host = new HeadlessHost(Registry(), BenchHosts.Options()))
         {
             (puzzle, drive) = Play(host.Runtime, heaviest, host.Feed, () => host.Step());
             // A second run measures a warmed-up game.
@@ -44,14 +44,7 @@ public sealed class PuzzleTruckBenchmark : IBenchmark
         }
         List<double> windowPuzzle, windowDrive;
         string note;
-        using (var host = new WindowHost(Registry(), new WindowOptions
-        {
-            Width = 1280,
-            Height = 720,
-            FixedFrameSeconds = 1f / 60f,
-            Title = "Puzzle truck benchmark",
-            Host = new HostOptions { Installers = [PlatformServices.Install, ShellServices.Install] },
-        }))
+        using (var host = BenchHosts.Window(Registry(), "Puzzle truck benchmark"))
         {
             // The bot's taps come in as scripted input in place of the window's own.
             var input = new ScriptedInput();

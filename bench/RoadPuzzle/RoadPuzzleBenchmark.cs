@@ -27,7 +27,7 @@ public sealed class RoadPuzzleBenchmark : IBenchmark
         string level = $"level {heaviest}";
 
         double swinging, driving;
-        using (var host = new HeadlessHost(Registry(levels), new HostOptions { Installers = [PlatformServices.Install, ShellServices.Install] }))
+        using (var host = new HeadlessHost(Registry(levels), BenchHosts.Options()))
         {
             Open(host.Runtime, heaviest);
             host.Step(5);
@@ -53,21 +53,13 @@ public sealed class RoadPuzzleBenchmark : IBenchmark
         }
         double window;
         string note;
-        using (var host = new WindowHost(Registry(levels), new WindowOptions
-        {
-            Width = 1280,
-            Height = 720,
-            FixedFrameSeconds = 1f / 60f,
-            Title = "Road puzzle benchmark",
-            Host = new HostOptions { Installers = [PlatformServices.Install, ShellServices.Install] },
-        }))
+        using (var host = BenchHosts.Window(Registry(levels), "Road puzzle benchmark"))
         {
             Open(host.Runtime, heaviest);
             host.RunFrames(10);
             Solve(host.Runtime);
             window = Measure.MedianMilliseconds(host.Frame, warmup: 60, samples: 300);
-            var pass = host.Runtime.Services.Get<WorldPass>();
-            note = $"{pass.SurfacesDrawn} surfaces in {pass.DrawCalls} draw calls";
+            note = BenchHosts.Drawn(host);
         }
         yield return new Figure($"road puzzle {level}, window frame at 1280x720 while the truck drives", window, "ms", FrameBudgetMs, note);
     }

@@ -29,7 +29,7 @@ public sealed class SandBallsBenchmark : IBenchmark
         string level = $"level {heaviest}";
 
         double digging, cut;
-        using (var host = new HeadlessHost(Registry(levels), new HostOptions { Installers = [PlatformServices.Install, ShellServices.Install] }))
+        using (var host = new HeadlessHost(Registry(levels), BenchHosts.Options()))
         {
             var finger = new DiggingFinger();
             Open(host.Runtime, heaviest);
@@ -51,14 +51,7 @@ public sealed class SandBallsBenchmark : IBenchmark
         }
         double window;
         string note;
-        using (var host = new WindowHost(Registry(levels), new WindowOptions
-        {
-            Width = 1280,
-            Height = 720,
-            FixedFrameSeconds = 1f / 60f,
-            Title = "Sand balls benchmark",
-            Host = new HostOptions { Installers = [PlatformServices.Install, ShellServices.Install] },
-        }))
+        using (var host = BenchHosts.Window(Registry(levels), "Sand balls benchmark"))
         {
             var finger = new DiggingFinger();
             host.Input.Source = finger;
@@ -69,8 +62,7 @@ public sealed class SandBallsBenchmark : IBenchmark
                 if (finger.Done || LevelProgress.IsDecided(host.Runtime)) Restart(host.Runtime, heaviest, finger);
                 host.Frame();
             }, warmup: 60, samples: 600);
-            var pass = host.Runtime.Services.Get<WorldPass>();
-            note = $"{pass.SurfacesDrawn} surfaces in {pass.DrawCalls} draw calls";
+            note = BenchHosts.Drawn(host);
         }
         yield return new Figure($"sand balls {level}, window frame at 1280x720 while a finger digs", window, "ms", FrameBudgetMs, note);
     }

@@ -29,7 +29,7 @@ public sealed class MechanismsBenchmark : IBenchmark
             .Where(i => levels.Level(i) != null)
             .MaxBy(i => levels.Level(i)!.Mechanisms!.Count * 100 + levels.Level(i)!.Parts!.Count);
         string level = $"machine {heaviest} ({levels.Level(heaviest)!.Mechanisms!.Count} mechanisms)";
-        var installers = new HostOptions { Installers = [PlatformServices.Install, ShellServices.Install] };
+        var installers = BenchHosts.Options();
 
         double headless;
         string fitted;
@@ -75,8 +75,7 @@ public sealed class MechanismsBenchmark : IBenchmark
                 input.Enqueue(Working(frame++));
                 host.Frame();
             }, warmup: 60, samples: 300);
-            var pass = host.Runtime.Services.Get<WorldPass>();
-            note = $"{pass.SurfacesDrawn} surfaces in {pass.DrawCalls} draw calls";
+            note = BenchHosts.Drawn(host);
         }
         yield return new Figure($"workshop {level}, window frame at 1280x720 with every mechanism moving", window, "ms", FrameBudgetMs, note);
     }

@@ -26,7 +26,7 @@ public sealed class WorkshopBenchmark : IBenchmark
         string level = $"machine {heaviest}";
 
         double dragging;
-        using (var host = new HeadlessHost(Registry(levels), new HostOptions { Installers = [PlatformServices.Install, ShellServices.Install] }))
+        using (var host = new HeadlessHost(Registry(levels), BenchHosts.Options()))
         {
             var bot = Open(host, levels, heaviest);
             dragging = Measure.MedianMilliseconds(() => Drive(host, bot, levels, heaviest), warmup: 20, samples: 150);
@@ -40,21 +40,13 @@ public sealed class WorkshopBenchmark : IBenchmark
         }
         double window;
         string note;
-        using (var host = new WindowHost(Registry(levels), new WindowOptions
-        {
-            Width = 1280,
-            Height = 720,
-            FixedFrameSeconds = 1f / 60f,
-            Title = "Workshop benchmark",
-            Host = new HostOptions { Installers = [PlatformServices.Install, ShellServices.Install] },
-        }))
+        using (var host = BenchHosts.Window(Registry(levels), "Workshop benchmark"))
         {
             host.Runtime.Store.SetInt(WorkshopCounter.Key, heaviest - 1);
             host.Runtime.LoadSceneNow(AssemblyScene.NameOf(heaviest - 1));
             host.RunFrames(10);
             window = Measure.MedianMilliseconds(host.Frame, warmup: 60, samples: 300);
-            var pass = host.Runtime.Services.Get<WorldPass>();
-            note = $"{pass.SurfacesDrawn} surfaces in {pass.DrawCalls} draw calls";
+            note = BenchHosts.Drawn(host);
         }
         yield return new Figure($"workshop {level}, window frame at 1280x720 with every part still to place", window, "ms", FrameBudgetMs, note);
     }
