@@ -91,9 +91,7 @@ public static class MechanismChecks
                 switch (c)
                 {
                     case RotateH_1 d: Starts(check, at, "", m.Part, d.target, m.Axis, m.Min, m.Max); break;
-                    case RotateG d: Starts(check, at, "", m.Part, d.target, m.Axis, m.Min, m.Max); break;
-                    case RotateV d: Starts(check, at, "", m.Part, d.target, m.Axis, m.Min, m.Max); break;
-                    case RotateV1 d: Starts(check, at, "", m.Part, d.target, m.Axis, m.Min, m.Max); break;
+                    case StickJoint d: Starts(check, at, "", m.Part, d.target, m.Axis, m.Min, m.Max); break;
                     case FrontLoader d:
                         Starts(check, at, "", m.Part, d.arm, 2, m.Min, m.Max);
                         Starts(check, at, "plate", m.Plate, d.plate, 2, m.PlateMin, m.PlateMax);

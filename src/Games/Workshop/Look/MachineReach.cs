@@ -45,8 +45,7 @@ public static class MachineReach
         switch (driver)
         {
             case RotateH_1 { target: { } t } c: return [Turns(t, (int)c.myRotAxis, c.minValue, c.maxValue)];
-            case RotateV { target: { } t } c: return [Turns(t, (int)c.myRotAxis, c.minValue, c.maxValue)];
-            case RotateV1 { target: { } t } c: return [Turns(t, (int)c.myRotAxis, c.minValue, c.maxValue)];
+            case StickJoint { target: { } t } c when c is not RotateG: return [Turns(t, (int)c.myRotAxis, c.minValue, c.maxValue)];
             case MovePos { target: { } t } c: return [Slides(t, c.forwardPos, c.rearPos)];
             case miniexcavator { arron1: { } t } c: return [Slides(t, c.forwardPos, c.rearPos)];
             case FrontLoader c:

@@ -1,30 +1,7 @@
 namespace MachinePark.Workshop;
 
 /// <summary>A joint turned by the on-screen joystick: pushed right it turns up its angle, left down, within its limits.</summary>
-public sealed class RotateG : Component
+public sealed class RotateG : StickJoint
 {
-    public enum RotAxis { XAxis = 0, YAxis = 1, ZAxis = 2 }
-
-#pragma warning disable IDE1006 // level data names them so
-    public float speed;
-    public float minValue;
-    public float maxValue;
-    private Vector3 myRotation;
-    public Placement? target;
-    public RotAxis myRotAxis;
-    public Joystick? _joystick;
-#pragma warning restore IDE1006
-
-    public Vector3 Rotation => myRotation;
-
-    protected override void OnStarted()
-    {
-        if (target != null) myRotation = JointAngle.StartPose(target, (int)myRotAxis, minValue, maxValue);
-    }
-
-    protected override void OnFrame()
-    {
-        float stick = JointAngle.Horizontal(_joystick);
-        JointAngle.Drive(target, ref myRotation, (int)myRotAxis, speed * Time.FrameDeltaTime, ref minValue, ref maxValue, stick >= JointAngle.Push, stick <= -JointAngle.Push);
-    }
+    protected override float TurnUp(Joystick? stick) => JointAngle.Horizontal(stick);
 }

@@ -104,6 +104,8 @@ public static class MachineWorks
         // A joint that also keeps turning by itself (a steered wheel) is steered on a hinge over it,
         // so the steering and the rolling each keep their own rotation.
         Placement? Joint(string? name) => name != null && animated.Contains(name) && Find(parts, name) is { } part ? Hinges.Over(part) : P(name);
+        T Stick<T>() where T : StickJoint, new() =>
+            Host(parts).AddComponent<T>(c => (c.target, c.speed, c.minValue, c.maxValue, c.myRotAxis, c._joystick) = (Joint(m.Part), m.Speed, m.Min, m.Max, (StickJoint.RotAxis)m.Axis, stick));
         var keys = Keys(m.Keys);
         switch (m.Kind)
         {
@@ -114,11 +116,11 @@ public static class MachineWorks
                     (c.KeyAB, c.KeyFOR, c.KeyBAK) = keys;
                 })];
             case "RotateG":
-                return [Host(parts).AddComponent<RotateG>(c => (c.target, c.speed, c.minValue, c.maxValue, c.myRotAxis, c._joystick) = (Joint(m.Part), m.Speed, m.Min, m.Max, (RotateG.RotAxis)m.Axis, stick))];
+                return [Stick<RotateG>()];
             case "RotateV":
-                return [Host(parts).AddComponent<RotateV>(c => (c.target, c.speed, c.minValue, c.maxValue, c.myRotAxis, c._joystick) = (Joint(m.Part), m.Speed, m.Min, m.Max, (RotateV.RotAxis)m.Axis, stick))];
+                return [Stick<RotateV>()];
             case "RotateV1":
-                return [Host(parts).AddComponent<RotateV1>(c => (c.target, c.speed, c.minValue, c.maxValue, c.myRotAxis, c._joystick) = (Joint(m.Part), m.Speed, m.Min, m.Max, (RotateV1.RotAxis)m.Axis, stick))];
+                return [Stick<RotateV1>()];
             case "MovePos":
                 return [Host(parts).AddComponent<MovePos>(c =>
                 {
