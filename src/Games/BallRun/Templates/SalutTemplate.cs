@@ -1,3 +1,4 @@
+using MachinePark.Games.Common;
 using MachinePark.ModelKit;
 
 namespace MachinePark.BallRun;
@@ -7,25 +8,20 @@ public static class SalutTemplate
 {
     public const string Name = "SalutPobeda";
 
-    public static Template Create() => new(Name, root =>
+    public static Template Create() => new WinBurst
     {
-        root.AddComponent<ParticleEmitter>(p =>
-        {
-            p.Looping = false;
-            p.Duration = 2f;
-            p.RateOverTime = 0f;
-            p.Bursts.Add(new ParticleBurst(0f, 50));
-            p.Bursts.Add(new ParticleBurst(0.5f, 40));
-            p.StartLifetime = new FloatRange(0.9f, 1.6f);
-            p.StartSpeed = new FloatRange(5f, 11f);
-            p.StartSize = new FloatRange(0.4f, 0.8f);
-            p.SpreadAngle = 180f;
-            p.GravityScale = 0.5f;
-            p.Drag = 1f;
-            p.StartColorChoices = [Palette.Yellow, Palette.Pink, Palette.SkyBlue, Palette.Green, Palette.Purple];
-            p.Look = ParticleLook.Star;
-            p.StopAction = ParticleStopAction.Destroy;
-            p.Seed = 29;
-        });
-    });
+        Duration = 2f,
+        Volleys = [new(0f, 50), new(0.5f, 40)],
+        Lifetime = new(0.9f, 1.6f),
+        Speed = new(5f, 11f),
+        Size = new(0.4f, 0.8f),
+        Spin = new(0f, 0f),
+        Spread = 180f,
+        Gravity = 0.5f,
+        Drag = 1f,
+        Colors = [Palette.Yellow, Palette.Pink, Palette.SkyBlue, Palette.Green, Palette.Purple],
+        Look = ParticleLook.Star,
+        GoneWhenSpent = true,
+        Seed = 29,
+    }.Template(Name);
 }

@@ -1,3 +1,4 @@
+using MachinePark.Games.Common;
 using MachinePark.ModelKit;
 
 namespace MachinePark.Track;
@@ -7,24 +8,19 @@ public static class FireworksTemplate
 {
     public const string Name = "VictoryFirework";
 
-    public static Template Create() => new(Name, root =>
+    public static Template Create() => new WinBurst
     {
-        root.AddComponent<ParticleEmitter>(p =>
-        {
-            p.Looping = false;
-            p.Duration = 1.4f;
-            p.RateOverTime = 0f;
-            p.Bursts.Add(new ParticleBurst(0f, 40));
-            p.StartLifetime = new FloatRange(0.8f, 1.4f);
-            p.StartSpeed = new FloatRange(6f, 12f);
-            p.StartSize = new FloatRange(0.5f, 0.9f);
-            p.SpreadAngle = 180f;
-            p.GravityScale = 0.6f;
-            p.Drag = 1.2f;
-            p.StartColorChoices = [Palette.Yellow, Palette.Pink, Palette.SkyBlue, Palette.Green, Palette.Orange];
-            p.Look = ParticleLook.Star;
-            p.StopAction = ParticleStopAction.Destroy;
-            p.Seed = 73;
-        });
-    });
+        Duration = 1.4f,
+        Volleys = [new(0f, 40)],
+        Lifetime = new(0.8f, 1.4f),
+        Speed = new(6f, 12f),
+        Size = new(0.5f, 0.9f),
+        Spin = new(0f, 0f),
+        Spread = 180f,
+        Drag = 1.2f,
+        Colors = [Palette.Yellow, Palette.Pink, Palette.SkyBlue, Palette.Green, Palette.Orange],
+        Look = ParticleLook.Star,
+        GoneWhenSpent = true,
+        Seed = 73,
+    }.Template(Name);
 }

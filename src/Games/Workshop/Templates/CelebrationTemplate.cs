@@ -1,3 +1,4 @@
+using MachinePark.Games.Common;
 using MachinePark.ModelKit;
 
 namespace MachinePark.Workshop;
@@ -7,27 +8,21 @@ public static class CelebrationTemplate
 {
     public const string Name = "Celebration";
 
-    public static Template Create() => new(Name, root =>
+    public static Template Create() => new WinBurst
     {
-        root.AddComponent<ParticleEmitter>(p =>
-        {
-            p.Looping = false;
-            p.Duration = 1.2f;
-            p.RateOverTime = 0f;
-            p.Bursts.Add(new ParticleBurst(0f, 40));
-            p.Bursts.Add(new ParticleBurst(0.35f, 30));
-            p.StartLifetime = new FloatRange(0.9f, 1.6f);
-            p.StartSpeed = new FloatRange(3f, 6.5f);
-            p.StartSize = new FloatRange(0.22f, 0.45f);
-            p.StartSpin = new FloatRange(-5f, 5f);
-            p.SpreadAngle = 70f;
-            p.EmitterRadius = 0.6f;
-            p.Drag = 1.2f;
-            p.StartColorChoices = [Palette.Yellow, Palette.Red, Palette.Blue, Palette.Green, Palette.Pink, Palette.Orange];
-            p.Look = ParticleLook.Star;
-            p.GravityScale = 0.5f;
-            p.StopAction = ParticleStopAction.Destroy;
-            p.Seed = 77;
-        });
-    });
+        Duration = 1.2f,
+        Volleys = [new(0f, 40), new(0.35f, 30)],
+        Lifetime = new(0.9f, 1.6f),
+        Speed = new(3f, 6.5f),
+        Size = new(0.22f, 0.45f),
+        Spin = new(-5f, 5f),
+        Spread = 70f,
+        Radius = 0.6f,
+        Drag = 1.2f,
+        Gravity = 0.5f,
+        Colors = [Palette.Yellow, Palette.Red, Palette.Blue, Palette.Green, Palette.Pink, Palette.Orange],
+        Look = ParticleLook.Star,
+        GoneWhenSpent = true,
+        Seed = 77,
+    }.Template(Name);
 }
