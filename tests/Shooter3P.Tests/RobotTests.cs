@@ -86,6 +86,21 @@ public sealed class RobotTests
         Assert.Equal(attacks, attacked);
     }
 
+    [Fact]
+    public void One_paddle_swing_takes_one_life_however_many_shapes_the_tank_has()
+    {
+        using var app = new ShooterHost(Text(2, [10f, 0f], Robot("IDLE_STATIC", "KNIFE", 60f, 0f, -90f))).Play(2);
+        var robot = app.Robots.Single();
+        var tank = (FTP_Player)app.Player;
+        tank.Entity.AddComponent<SphereCollider>(c => c.Radius = 0.5f);
+        robot.GetComponent<NPCSensor_Sight>()!.Enabled = false;
+        app.PutTank(60f - PlayerTemplates.BodySize.X / 2f - 0.5f, 0f);
+        robot.SetTargetPos(robot.Placement.Position);
+        app.Host.RunUntil(() => tank.playerLife < tank.playerHealth, 60, "the first swing landing");
+        Assert.Equal(tank.playerHealth - 1, tank.playerLife);
+        Assert.False(tank.Dead);
+    }
+
     [Theory]
     [InlineData("IDLE_STATIC", false)]
     [InlineData("IDLE_ROAMER", true)]

@@ -193,5 +193,8 @@ public sealed class TankTests
         var end = app.Camera.WorldToScreenPoint(app.Player.Placement.Position);
         var drift = Vector2.Normalize(new Vector2(end.X - start.X, end.Y - start.Y));
         Assert.True(Vector2.Dot(drift, new Vector2(right, up)) > 0.95f, $"{key} drifted the tank {drift} on the screen");
+        // The tank's front is its own +x, so it faces the way it drives.
+        var way = Vector3.Normalize(app.Player.myBody!.Velocity with { Y = 0f });
+        Assert.True(Vector3.Dot(app.Player.Placement.TransformDirection(Vector3.UnitX), way) > 0.999f, $"{key}: the tank does not face its way");
     }
 }
