@@ -36,6 +36,29 @@ public sealed class PlayTests
         Assert.Equal(4, app.Robots.Count);
     }
 
+    [Theory]
+    [InlineData(1, true, "Next button", ShellSceneNames.Shooter3P)]
+    [InlineData(1, true, "Home button", ShellSceneNames.MoreGames)]
+    [InlineData(2, false, "Restart button", ShellSceneNames.Shooter3PLives)]
+    [InlineData(2, false, "Home button", ShellSceneNames.MoreGames)]
+    public void A_cards_buttons_play_the_arena_again_or_go_home_to_the_page_of_more_games(int level, bool win, string button, string scene)
+    {
+        using var app = new ShooterHost().Play(level);
+        app.Host.PlayWithBot(new ShooterBot(Shooter3PLevels.Shipped, level, lose: !win));
+        var card = win ? app.Manager.endSection! : app.Manager.restartMessage!;
+        var before = app.Runtime.CurrentScene;
+        app.Host.Tap(card.FindDescendant(button)!.GetComponent<Button>()!);
+        app.Host.RunUntil(() => app.Runtime.CurrentScene != before, 30, button);
+        app.Host.Step(2);
+
+        Assert.Equal(scene, app.Runtime.CurrentScene.Name);
+        if (scene != ShellSceneNames.MoreGames)
+        {
+            Assert.Equal(LevelOutcome.Undecided, app.Outcome);
+            Assert.Equal(level == 1 ? 3 : 4, app.Robots.Count);
+        }
+    }
+
     [Fact]
     public void R_before_the_tank_is_out_does_nothing()
     {

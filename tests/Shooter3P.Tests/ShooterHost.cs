@@ -52,6 +52,30 @@ public sealed class ShooterHost : IDisposable
 
     public bool Shows(Entity? panel) => panel is { IsAlive: true, ActiveWithParents: true };
 
+    public Camera Camera => Camera.Main(Runtime) ?? throw new Xunit.Sdk.XunitException("No camera in the scene.");
+
+    /// <summary>The robot that started at a point of the floor (robots are found by where they stand, not by order).</summary>
+    public NPC_Enemy RobotAt(float x, float z) => Robots.MinBy(r => Vector2.Distance(new Vector2(r.startingPos.X, r.startingPos.Z), new Vector2(x, z)))
+        ?? throw new Xunit.Sdk.XunitException("No robot in the scene.");
+
+    /// <summary>Moves the tank to a point of the floor, and lets the physics take the move.</summary>
+    public void PutTank(float x, float z)
+    {
+        Player.Placement.Position = new Vector3(x, PlayerTemplates.HalfHeight, z);
+        Host.Step();
+    }
+
+    /// <summary>The screen point over a point of the floor at the tank's height, where the tank's aim meets it.</summary>
+    public Vector2 ScreenOver(Vector3 point)
+    {
+        var s = Camera.WorldToScreenPoint(point with { Y = Player.Placement.Position.Y });
+        return new Vector2(s.X, s.Y);
+    }
+
+    /// <summary>The balls in flight for a target.</summary>
+    public List<TP_Projectile> Balls(CollisionTarget target) =>
+        [.. Runtime.FindComponents<TP_Projectile>().Where(b => b.IsAlive && !b.Spent && b.collisionTarget == target)];
+
     public void Dispose()
     {
         _log.Dispose();

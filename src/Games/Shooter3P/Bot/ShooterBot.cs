@@ -132,22 +132,12 @@ public sealed class ShooterBot(LevelTable<ShooterFile, ArenaPlan> levels, int le
         return keys;
     }
 
-    /// <summary>The screen point whose aimed point (at the tank's depth from the camera) lands on the wanted point.</summary>
+    /// <summary>The screen point over the wanted point at the tank's height, where the tank's aim meets it.</summary>
     private static Vector2 ScreenPointFor(Camera camera, TP_Player player, Vector3 aim)
     {
-        var want = aim;
-        Vector2 screen = default;
-        for (int i = 0; i < 4; i++)
-        {
-            var s = camera.WorldToScreenPoint(want);
-            screen = new Vector2(s.X, s.Y);
-            var w = camera.ScreenToWorldPoint(screen, player.camDist);
-            var miss = Flat(aim - w);
-            if (miss.Length() < 0.05f) break;
-            want += miss;
-        }
+        var s = camera.WorldToScreenPoint(aim with { Y = player.Placement.Position.Y });
         var size = camera.ScreenSize;
-        return new Vector2(Math.Clamp(screen.X, 1f, size.X - 1f), Math.Clamp(screen.Y, 1f, size.Y - 1f));
+        return new Vector2(Math.Clamp(s.X, 1f, size.X - 1f), Math.Clamp(s.Y, 1f, size.Y - 1f));
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);

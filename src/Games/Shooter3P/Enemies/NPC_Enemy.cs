@@ -39,6 +39,9 @@ public class NPC_Enemy : Component
     /// <summary>The patroller's route, walked in order and looped.</summary>
     public List<Entity> patrolPoints = [];
     public int patrolIndex;
+
+    /// <summary>The model's moves, told the robot's pace through <see cref="hashSpeed"/> and its attacks.</summary>
+    public Animator? anim;
 #pragma warning restore IDE1006
 
     /// <summary>True once the robot has been popped; later hits find nothing to pop.</summary>
@@ -49,7 +52,9 @@ public class NPC_Enemy : Component
     protected override void OnStarted()
     {
         startingPos = Placement.Position;
-        hashSpeed = Animator.Hash("Speed");
+        hashSpeed = Animator.Hash(RobotMoves.Speed);
+        anim ??= FindInChildren<Animator>();
+        anim?.SetBool(RobotMoves.Melee, weaponType == NPC_WeaponType.KNIFE);
         (weaponRange, weaponActionTime, weaponTime) = WeaponValues(weaponType);
         ToggleWeapon();
         SetState(idleState);
@@ -71,6 +76,7 @@ public class NPC_Enemy : Component
     {
         if (Dead) return;
         _updateState?.Invoke();
+        if (anim != null && navAgent != null) anim.SetFloat(hashSpeed, new Vector2(navAgent.Velocity.X, navAgent.Velocity.Z).Length());
     }
 
     public void SetState(NPC_EnemyState newState)
@@ -288,6 +294,7 @@ public class NPC_Enemy : Component
         }
         CancelCalls(nameof(AttackAction));
         CallLater(nameof(AttackAction), weaponActionTime);
+        anim?.SetTrigger(RobotMoves.Attack);
         attackActionTimer.StartTimer(weaponTime);
         actionDone = false;
     }

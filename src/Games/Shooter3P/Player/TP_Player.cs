@@ -11,6 +11,9 @@ public class TP_Player : Component
 {
     public const float AlertRadius = 20f;
 
+    /// <summary>How far ahead of the tank the marker rests before the pointer has aimed.</summary>
+    public const float RestAimReach = 5f;
+
 #pragma warning disable IDE1006 // the game's design names them so
     public RigidBody? myBody;
     public float moveSpeed = 10f;
@@ -26,7 +29,13 @@ public class TP_Player : Component
     public float m_TurnSpeed = 180f;
     public float m_MovementInputValue, m_TurnInputValue;
     public float camDist;
+
+    /// <summary>The tank's moves, told its pace through <see cref="hashSpeed"/>, its shots and its end.</summary>
+    public Animator? anim;
 #pragma warning restore IDE1006
+
+    /// <summary>Whether the pointer has aimed yet, so the turret leaves its rest.</summary>
+    public PointerAim Pointer { get; } = new();
 
     /// <summary>True once the run has ended for this tank.</summary>
     public bool Dead { get; private set; }
@@ -40,7 +49,8 @@ public class TP_Player : Component
         }
         TP_Manager.Current?.SelectWeapon(PlayerWeaponType.PISTOL);
         myBody = GetComponent<RigidBody>();
-        hashSpeed = Animator.Hash("Speed");
+        hashSpeed = Animator.Hash(TankMoves.Speed);
+        anim ??= GetComponent<Animator>();
         attackTimer.StartTimer(0.1f);
         if (Camera.Main(Runtime) is { } camera) camDist = Vector3.Distance(camera.Placement.Position, Placement.Position);
         OnPlayerStarted();
@@ -53,7 +63,9 @@ public class TP_Player : Component
     {
         var input = Runtime.Input;
         float h = input.Axis(InputAxes.Horizontal), v = input.Axis(InputAxes.Vertical);
-        if (myBody != null) myBody.Velocity = new Vector3(v * moveSpeed, 0f, -h * moveSpeed);
+        var velocity = new Vector3(v * moveSpeed, 0f, -h * moveSpeed);
+        if (myBody != null) myBody.Velocity = velocity;
+        anim?.SetFloat(hashSpeed, velocity.Length());
         m_MovementInputValue = v;
         m_TurnInputValue = h;
         Placement.Rotation = Angles.ToRotation(0f, MathF.Atan2(h, v) * Angles.DegreesPerRadian, 0f);
@@ -66,18 +78,22 @@ public class TP_Player : Component
         Aim();
     }
 
-    /// <summary>Puts the pointer marker at the aimed point on the tank's level and turns the turret to it.</summary>
+    /// <summary>
+    /// Puts the pointer marker where the pointer's ray meets the flat at the tank's height and
+    /// turns the turret to it; before the pointer has moved, the turret rests facing the tank's
+    /// front with the marker ahead of it.
+    /// </summary>
     private void Aim()
     {
-        if (Camera.Main(Runtime) is not { } camera) return;
-        var w = camera.ScreenToWorldPoint(Runtime.Input.PointerPosition, camDist);
         var p = Placement.Position;
-        if (mousePointer != null) mousePointer.Placement.Position = new Vector3(w.X, p.Y, w.Z);
-        if (turretTr != null)
+        Vector3 w = p + Vector3.UnitX * RestAimReach;
+        if (Pointer.Watch(Runtime.Input) && Camera.Main(Runtime) is { } camera)
         {
-            float yaw = MathF.Atan2(w.Z - p.Z, w.X - p.X) * (-180f / MathF.PI) + 90f;
-            turretTr.Placement.Rotation = Angles.ToRotation(0f, yaw, 0f);
+            if (PointerAim.OnFlat(camera, Runtime.Input.PointerPosition, p.Y) is not { } onFlat) return;
+            w = onFlat;
         }
+        if (mousePointer != null) mousePointer.Placement.Position = new Vector3(w.X, p.Y, w.Z);
+        if (turretTr != null) turretTr.Placement.Rotation = Angles.ToRotation(0f, PointerAim.YawToward(p, w), 0f);
     }
 
     public void Attack()
@@ -85,6 +101,7 @@ public class TP_Player : Component
         if (currentWeapon == PlayerWeaponType.PISTOL)
         {
             TP_Cam.ToggleShake(0.1f);
+            anim?.SetTrigger(TankMoves.Fire);
             Shoot();
             AlertRobots();
         }
@@ -156,6 +173,8 @@ public class TP_Player : Component
             myBody.Velocity = Vector3.Zero;
             myBody.IsKinematic = true;
         }
+        anim?.SetFloat(hashSpeed, 0f);
+        anim?.SetTrigger(TankMoves.Out);
         TP_Manager.Current?.RegisterPlayerDeath();
         foreach (var c in Entity.GetComponents<Collider>()) c.Enabled = false;
         TP_Cam.ToggleShake(0.3f);

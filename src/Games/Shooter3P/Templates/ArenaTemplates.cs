@@ -56,7 +56,6 @@ public static class ArenaTemplates
             p.Look = ParticleLook.Confetti;
             p.MaxParticles = 70;
         });
-        root.Placement.EulerAngles = new Vector3(-90f, 0f, 0f);
         root.AddComponent<ConfettiPop>();
     });
 

@@ -33,6 +33,7 @@ public static class PlayerTemplates
         model.FindDescendant("Turret")?.SetParent(turret, keepWorld: true);
         var gun = Kit.Empty(turret, "GunPivot", new Vector3(0f, 0f, 1.3f));
         var hitPivot = Kit.Empty(tank, "HitTestPivot", Vector3.Zero);
+        TankMoves.Animate(tank);
 
         var pointer = root.CreateChild("MousePointer");
         Kit.Show(pointer, "Shooter3P/Aim", b => Kit.Paint(b, Palette.Yellow, () => Shapes.Cylinder(b, 0.35f, 0.05f, 16, 0f, new Vector3(0f, -HalfHeight + 0.03f, 0f))));

@@ -6,7 +6,9 @@ namespace MachinePark.Shooter3P;
 /// The toy robots: a rounded body on two stubby legs, a round head with big friendly eyes and an
 /// antenna, painted by what they carry (a foam paddle, a ball blaster or a wide ball popper).
 /// Their solid shape is slim so a paddle robot can come close; a larger trigger around them is
-/// what balls meet.
+/// what balls meet. The model is jointed (waist, hips, shoulder) for its moves; the weapon's
+/// pivot, where balls leave and swings reach from, stays on the robot itself, so a move never
+/// changes where an attack lands.
 /// </summary>
 public static class RobotTemplates
 {
@@ -41,10 +43,10 @@ public static class RobotTemplates
             c.IsTrigger = true;
         });
         var paint = PaintOf(plan.Weapon);
-        Model(robot, paint);
+        var arm = Model(robot, paint);
         var pivot = Kit.Empty(robot, "WeaponPivot", PivotAt);
-        var melee = Paddle(robot);
-        var ranged = Blaster(robot);
+        var melee = Paddle(arm);
+        var ranged = Blaster(arm);
         var agent = robot.AddComponent<NavigationAgent>(a =>
         {
             a.AngularSpeed = 360f;
@@ -75,37 +77,52 @@ public static class RobotTemplates
         return robot;
     }
 
-    private static void Model(Entity robot, Color paint)
+    public const string ModelName = "Model";
+
+    /// <summary>Where the weapon hangs from the shoulder: in front, at the old hand height of 1.</summary>
+    private static readonly Vector3 HandAt = new(0f, -0.4f, 0.25f);
+
+    /// <summary>The jointed model with its moves; returns the arm the weapons hang from.</summary>
+    private static Entity Model(Entity robot, Color paint)
     {
-        Kit.Show(robot, $"Shooter3P/Robot/{paint}", b =>
+        var model = robot.CreateChild(ModelName);
+        foreach (var (name, x) in new[] { (RobotMoves.LeftLeg, -0.3f), (RobotMoves.RightLeg, 0.3f) })
         {
-            Kit.Paint(b, Palette.DarkGrey, () =>
-            {
-                Shapes.RoundedBox(b, new Vector3(0.35f, 0.5f, 0.4f), 0.1f, new Vector3(-0.3f, 0.25f, 0f));
-                Shapes.RoundedBox(b, new Vector3(0.35f, 0.5f, 0.4f), 0.1f, new Vector3(0.3f, 0.25f, 0f));
-            });
-            Kit.Paint(b, paint, () => Shapes.RoundedBox(b, new Vector3(1.1f, 0.95f, 0.9f), 0.3f, new Vector3(0f, 0.95f, 0f)));
-            Kit.Paint(b, Palette.Cream, () => Shapes.RoundedBox(b, new Vector3(0.6f, 0.4f, 0.1f), 0.08f, new Vector3(0f, 0.95f, 0.45f)));
-            Kit.Paint(b, Palette.LightGrey, () => Shapes.Sphere(b, 0.42f, 16, new Vector3(0f, 1.75f, 0f)));
+            Kit.Part(model, name, new Vector3(x, RobotMoves.Waist.Y, 0f), "Shooter3P/RobotLeg", b =>
+                Kit.Paint(b, Palette.DarkGrey, () => Shapes.RoundedBox(b, new Vector3(0.35f, 0.5f, 0.4f), 0.1f, new Vector3(0f, -0.25f, 0f))));
+        }
+        var body = Kit.Part(model, RobotMoves.Body, RobotMoves.Waist, $"Shooter3P/RobotBody/{paint}", b =>
+        {
+            Kit.Paint(b, paint, () => Shapes.RoundedBox(b, new Vector3(1.1f, 0.95f, 0.9f), 0.3f, new Vector3(0f, 0.45f, 0f)));
+            Kit.Paint(b, Palette.Cream, () => Shapes.RoundedBox(b, new Vector3(0.6f, 0.4f, 0.1f), 0.08f, new Vector3(0f, 0.45f, 0.45f)));
+            Kit.Paint(b, Palette.LightGrey, () => Shapes.Sphere(b, 0.42f, 16, new Vector3(0f, 1.25f, 0f)));
             Kit.Paint(b, Palette.White, () =>
             {
-                Shapes.Sphere(b, 0.14f, 10, new Vector3(-0.16f, 1.8f, 0.34f));
-                Shapes.Sphere(b, 0.14f, 10, new Vector3(0.16f, 1.8f, 0.34f));
+                Shapes.Sphere(b, 0.14f, 10, new Vector3(-0.16f, 1.3f, 0.34f));
+                Shapes.Sphere(b, 0.14f, 10, new Vector3(0.16f, 1.3f, 0.34f));
             });
             Kit.Paint(b, Palette.Tyre, () =>
             {
-                Shapes.Sphere(b, 0.07f, 8, new Vector3(-0.16f, 1.8f, 0.46f));
-                Shapes.Sphere(b, 0.07f, 8, new Vector3(0.16f, 1.8f, 0.46f));
+                Shapes.Sphere(b, 0.07f, 8, new Vector3(-0.16f, 1.3f, 0.46f));
+                Shapes.Sphere(b, 0.07f, 8, new Vector3(0.16f, 1.3f, 0.46f));
             });
-            Kit.Paint(b, Palette.Steel, () => Shapes.Cylinder(b, 0.04f, 0.35f, 8, 0f, new Vector3(0f, 2.3f, 0f)));
-            Kit.Paint(b, Palette.Red, () => Shapes.Sphere(b, 0.1f, 10, new Vector3(0f, 2.5f, 0f)));
+            Kit.Paint(b, Palette.Steel, () => Shapes.Cylinder(b, 0.04f, 0.35f, 8, 0f, new Vector3(0f, 1.8f, 0f)));
+            Kit.Paint(b, Palette.Red, () => Shapes.Sphere(b, 0.1f, 10, new Vector3(0f, 2f, 0f)));
         });
+        var arm = Kit.Part(body, RobotMoves.Arm, new Vector3(0.65f, 0.9f, 0.05f), "Shooter3P/RobotArm", b =>
+            Kit.Paint(b, Palette.DarkGrey, () =>
+            {
+                Shapes.Sphere(b, 0.17f, 10, Vector3.Zero);
+                Shapes.RoundedBox(b, new Vector3(0.2f, 0.45f, 0.2f), 0.08f, new Vector3(0f, -0.22f, 0.05f));
+            }));
+        RobotMoves.Animate(model);
+        return arm;
     }
 
-    private static Entity Paddle(Entity robot) => Kit.Part(robot, "MeleeWeapon", new Vector3(0.65f, 1f, 0.3f), "Shooter3P/Paddle", b =>
+    private static Entity Paddle(Entity arm) => Kit.Part(arm, "MeleeWeapon", HandAt, "Shooter3P/Paddle", b =>
         Kit.Paint(b, Palette.Yellow, () => Shapes.RoundedBox(b, new Vector3(0.2f, 0.25f, 1f), 0.08f, new Vector3(0f, 0f, 0.3f))));
 
-    private static Entity Blaster(Entity robot) => Kit.Part(robot, "RangedWeapon", new Vector3(0.65f, 1f, 0.3f), "Shooter3P/Blaster", b =>
+    private static Entity Blaster(Entity arm) => Kit.Part(arm, "RangedWeapon", HandAt, "Shooter3P/Blaster", b =>
     {
         Kit.Paint(b, Palette.Blue, () => Shapes.RoundedBox(b, new Vector3(0.3f, 0.3f, 0.8f), 0.1f, new Vector3(0f, 0f, 0.3f)));
         Kit.Paint(b, Palette.Yellow, () => Shapes.Cylinder(b, 0.1f, 0.2f, 10, 0f, new Vector3(0f, 0f, 0.75f)));
