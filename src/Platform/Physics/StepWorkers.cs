@@ -4,13 +4,14 @@ namespace MachinePark.Platform;
 
 /// <summary>
 /// The engine's worker threads, one set for the whole process. Left to itself the engine parks
-/// them at the end of every step, and a parked set costs the next step far more to wake than
-/// the world's own work around the step takes: every parallel phase waits for threads the
-/// system must first schedule back in, so a step that follows a few microseconds of our own
-/// work ran a fifth slower than one right after another step, and twice as slow after a frame.
-/// So a threaded step wakes them as it starts, before the work that readies the engine, keeps
-/// them ready through the engine's step and our own work after it, and parks them before the
-/// step hands its events to game code (or shares a trigger scan out on other threads).
+/// them at the end of every step, and they park within some tens of microseconds; waking them
+/// costs the next step more than the world's own work around the step takes, as every parallel
+/// phase waits for threads the system must first schedule back in (on a busy machine, a step
+/// after 30 microseconds of other work ran about an eighth slower than one right after another
+/// step, and one after a frame's pause about twice as slow). So a threaded step wakes them as it
+/// starts, while it readies the engine, keeps them ready through the engine's step and our own
+/// work after it, and parks them before it hands events to game code or shares a trigger scan
+/// out over other threads.
 /// </summary>
 internal static class StepWorkers
 {
