@@ -83,7 +83,7 @@ public sealed class PhysicsStepBenchmark : IBenchmark
         string scene = $"{world.AwakeBodyCount} awake bodies, {world.TouchingPairCount} touching pairs, threaded {world.LastStepMultiThreaded}";
         yield return new Figure("physics step: 400 boxes, 40 triggers, 4 vehicles", wm, "ms", 2.0, scene);
         yield return new Figure("physics wrapper step over raw Jitter2 (same bodies, same mode)", wm / rm, "ratio", 1.2,
-            string.Create(inv, $"median of {passes} interleaved passes of {stepsPerPass} steps: wrapper {wm:0.000} ms, raw {rm:0.000} ms; pass ratios {ratios[0]:0.00} to {ratios[^1]:0.00}"));
+            string.Create(inv, $"raw bodies with the wrapper's friction and drag, the vehicles' chassis on the ground for want of wheels; median of {passes} interleaved passes of {stepsPerPass} steps: wrapper {wm:0.000} ms, raw {rm:0.000} ms; pass ratios {ratios[0]:0.00} to {ratios[^1]:0.00}"));
         yield return new Figure("physics wrapper's own work per step over the engine's step inside it", Median(own), "ratio", 0.2,
             "the same step of the same bodies, timed around the engine's step and in all: syncing placements, wheels, writing bodies back, trigger scans and events");
         yield return new Figure("physics frame beside the step (handlers, scheduler, the other phases)", restMedian, "ms", 2.0 - wm,
@@ -197,12 +197,14 @@ public sealed class PhysicsStepBenchmark : IBenchmark
         ground.AddShape(new BoxShape(120, 1, 120));
         ground.Position = new JVector(0, -0.5f, 0);
         ground.MotionType = MotionType.Static;
+        Surface(ground);
         foreach (var (at, yaw) in BoxLayout())
         {
             var box = world.CreateRigidBody();
             box.AddShape(new BoxShape(1f));
             box.Position = at;
             box.Orientation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
+            Surface(box);
         }
         // The trigger zones as static bodies that the pair filter keeps out of contacts.
         var zones = new HashSet<JBody>();
@@ -224,7 +226,19 @@ public sealed class PhysicsStepBenchmark : IBenchmark
             car.AddShape(new TransformedShape(new BoxShape(1.8f, 0.5f, 4f), new JVector(0, 0.25f, 0)));
             car.Position = VehicleAt(i) + new Vector3(0, -0.1f, 0);
             car.SetMassInertia(1200f);
+            Surface(car);
         }
         return world;
+    }
+
+    /// <summary>
+    /// The wrapper's bodies carry the default material's friction and a body's default drag (none
+    /// along its path, a little on its turning), not the engine's own defaults: the raw bodies too.
+    /// </summary>
+    private static void Surface(JBody body)
+    {
+        body.Friction = PhysicsMaterial.Default.Friction;
+        const float angularDrag = 0.05f;
+        body.Damping = (0f, angularDrag * Step / (1f + angularDrag * Step));
     }
 }

@@ -19,11 +19,8 @@ public sealed partial class PhysicsWorld
         float dt = StepSeconds;
         StepCount++;
 
-        ApplyPushes(dt);
-        SyncPlacements(forStep: true);
-        FollowKinematicMoves(dt);
-        for (int i = 0; i < _vehicles.Count; i++) WheelSolver.Drive(this, _vehicles[i], dt);
-
+        // Decided before the work that readies the engine, so that work already has the workers
+        // waking; bodies it wakes count from the next step.
         bool multi = Threading switch
         {
             PhysicsThreading.MultiThreaded => true,
@@ -31,15 +28,35 @@ public sealed partial class PhysicsWorld
             _ => engine.RawData.ActiveRigidBodies.Length >= MultiThreadingThreshold,
         };
         LastStepMultiThreaded = multi;
-        long engineStart = Stopwatch.GetTimestamp();
-        engine.Step(dt, multi);
-        long engineEnd = Stopwatch.GetTimestamp();
+        long engineStart, engineEnd;
+        bool workersAwake = multi;
+        if (workersAwake) StepWorkers.Wake();
+        try
+        {
+            ApplyPushes(dt);
+            SyncPlacements(forStep: true);
+            FollowKinematicMoves(dt);
+            for (int i = 0; i < _vehicles.Count; i++) WheelSolver.Drive(this, _vehicles[i], dt);
 
-        WriteBack(noteStillness: _triggers.Count > 0);
-        if (_loosened.Count > 0) WakeLoosened();
-        for (int i = 0; i < _vehicles.Count; i++) WheelSolver.Pose(_vehicles[i]);
-        _scan.Run(this, _triggers, _kinematics, _moved, _contacts, StepCount, multi);
-        _contacts.EndUnseen(StepCount);
+            engineStart = Stopwatch.GetTimestamp();
+            engine.Step(dt, multi);
+            engineEnd = Stopwatch.GetTimestamp();
+
+            WriteBack(noteStillness: _triggers.Count > 0);
+            if (_loosened.Count > 0) WakeLoosened();
+            for (int i = 0; i < _vehicles.Count; i++) WheelSolver.Pose(_vehicles[i]);
+            if (workersAwake && OverlapScan.SharesOut(_triggers, multi))
+            {
+                workersAwake = false;
+                StepWorkers.Park();
+            }
+            _scan.Run(this, _triggers, _kinematics, _moved, _contacts, StepCount, multi);
+            _contacts.EndUnseen(StepCount);
+        }
+        finally
+        {
+            if (workersAwake) StepWorkers.Park();
+        }
         _contacts.Deliver(StepCount);
         long end = Stopwatch.GetTimestamp();
         LastEngineMilliseconds = Stopwatch.GetElapsedTime(engineStart, engineEnd).TotalMilliseconds;

@@ -133,6 +133,8 @@ public sealed partial class PhysicsWorld : IFrameSystem, IPointerRaycaster
             Gravity = _gravity,
             SolveMode = _deterministic ? SolveMode.Deterministic : SolveMode.Regular,
             AllowDeactivation = _allowSleeping,
+            // The step parks the engine's workers itself, once its own work around the engine's step is done.
+            ThreadModel = World.ThreadModelType.Persistent,
         };
         w.DynamicTree.Filter = TreeFilter;
         return w;

@@ -46,6 +46,9 @@ internal sealed class OverlapScan
     // Below this many triggers the scan's work (about a microsecond each) is too small to share out.
     private const int ParallelTriggers = 64;
 
+    /// <summary>Whether a scan of these triggers is shared out over other threads.</summary>
+    public static bool SharesOut(List<Collider> triggers, bool threaded) => threaded && triggers.Count >= ParallelTriggers;
+
     // While fewer bodies than this moved, a trigger that stayed still looks only at them.
     private const int FewMoved = 64;
 
@@ -95,7 +98,7 @@ internal sealed class OverlapScan
         while (_hits.Count < triggers.Count) _hits.Add([]);
         // Finding overlaps only reads the world, so triggers may be searched side by side;
         // what they found is then recorded in trigger order, the same on every run.
-        if (threaded && triggers.Count >= ParallelTriggers)
+        if (SharesOut(triggers, threaded))
         {
             _findOne ??= FindForTrigger;
             Parallel.For(0, triggers.Count, _findOne);
