@@ -63,6 +63,7 @@ public sealed class WaveTests
             Assert.True(gap >= 1f / spawner.waves[w - 1].rate + spawner.timeBetweenWaves - 0.05f, $"wave {w + 1} came {gap} s after wave {w}");
         }
         Assert.False(clockShownDuringAWave);
+        Assert.Equal("0", Text(app, "CarsLeftText"));
         app.Host.Step(30);
         Assert.Single(app.LogLines, l => l.Message == "LEVEL WON");
         Assert.False(spawner.Enabled);

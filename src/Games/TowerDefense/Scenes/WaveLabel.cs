@@ -5,7 +5,7 @@ namespace MachinePark.TowerDefense;
 /// <summary>
 /// The wave read-out: which wave is on ("Wave 2 of 5"), so a child sees how far the map has
 /// come, and, while a wave is on the road, the cars still coming in place of the clock, which
-/// stands still until the road is clear.
+/// stands still until the road is clear; after the last wave they count down to none.
 /// </summary>
 public sealed class WaveLabel : Component
 {
@@ -26,8 +26,8 @@ public sealed class WaveLabel : Component
             int shown = Math.Clamp(spawner.waveIndex, 1, Math.Max(1, spawner.waves.Length));
             label.Text = "Wave " + N(shown) + " of " + N(spawner.waves.Length);
         }
-        if (CubeManager.GameIsOver) return;
-        bool on = WaveIsOn;
+        // Once the last wave is out there is nothing left to count down to: the cars stay shown, to 0.
+        bool on = WaveIsOn || spawner.waveIndex >= spawner.waves.Length;
         if (clock != null && clock.ActiveSelf == on) clock.SetActive(!on);
         if (carsBadge != null && carsBadge.ActiveSelf != on) carsBadge.SetActive(on);
         if (on && carsLeft != null) carsLeft.Text = N(Math.Max(0, CubeWaveSpawner.EnemiesAlive));
