@@ -25,6 +25,7 @@ public sealed class MapDataTests
         { "shop.standardTurret.turret.fireRate", "0", "shop.standardTurret.turret.fireRate" },
         { "shop.standardTurret.turret.range", "0", "shop.standardTurret.turret.range" },
         { "plan[0].node", "99", "plan[0].node" },
+        { "scenery", "\"jungle\"", "scenery" },
     };
 
     [Theory]

@@ -4,11 +4,7 @@ namespace MachinePark.TowerDefense.Tests;
 [Collection(TowerDefenseCollection.Name)]
 public sealed class PlayTests
 {
-    private static Vector2 NodeOnScreen(TowerDefenseHost app, int node)
-    {
-        var at = Camera.Main(app.Runtime)!.WorldToScreenPoint(app.Node(node).Placement.Position + new Vector3(0f, 0.3f, 0.6f));
-        return new Vector2(at.X, at.Y);
-    }
+    private static Vector2 NodeOnScreen(TowerDefenseHost app, int node) => app.NodeOnScreen(node);
 
     private static void Tap(TowerDefenseHost app, Vector2 at)
     {
@@ -101,6 +97,17 @@ public sealed class PlayTests
 
         var enemy = entity.GetComponent<CubeEnemy>()!;
         Assert.Equal(enemy.startHealth - 30f, enemy.health);
+    }
+
+    [Fact]
+    public void The_bot_wins_every_map_through_the_runner()
+    {
+        using var app = new TowerDefenseHost();
+        IGameModule module = new TowerDefenseModule();
+        var output = new StringWriter();
+        var results = new BotRunner(app.Host, module, output).Run(module.AllLevels);
+        Assert.True(results.All(r => r.Won), output.ToString());
+        Assert.EndsWith($"bot: won {module.LevelCount} of {module.LevelCount} levels", output.ToString().TrimEnd(), StringComparison.Ordinal);
     }
 
     [Theory]

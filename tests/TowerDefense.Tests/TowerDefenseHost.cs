@@ -40,6 +40,13 @@ public sealed class TowerDefenseHost : IDisposable
         return this;
     }
 
+    /// <summary>Where a pad shows on the screen, a little in front of its middle.</summary>
+    public Vector2 NodeOnScreen(int node)
+    {
+        var at = Camera.Main(Runtime)!.WorldToScreenPoint(Node(node).Placement.Position + new Vector3(0f, 0.3f, 0.6f));
+        return new Vector2(at.X, at.Y);
+    }
+
     public CubeNode Node(int index) => Runtime.Find(TowerDefenseScene.NodeName(index))!.GetComponent<CubeNode>()!;
 
     public void Dispose()

@@ -10,7 +10,7 @@ public static class Paints
         ["Red"] = Palette.Red, ["Orange"] = Palette.Orange, ["Yellow"] = Palette.Yellow, ["Green"] = Palette.Green,
         ["Blue"] = Palette.Blue, ["SkyBlue"] = Palette.SkyBlue, ["Purple"] = Palette.Purple, ["Pink"] = Palette.Pink,
         ["Grass"] = Palette.Grass, ["Wood"] = Palette.Wood, ["Concrete"] = Palette.Concrete, ["Cream"] = Palette.Cream,
-        ["DarkGreen"] = Palette.DarkGreen, ["White"] = Palette.White,
+        ["DarkGreen"] = Palette.DarkGreen, ["White"] = Palette.White, ["Sand"] = new Color(0.95f, 0.82f, 0.58f),
     };
 
     public static IEnumerable<string> Names => ByName.Keys;

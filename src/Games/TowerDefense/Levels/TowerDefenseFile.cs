@@ -37,6 +37,9 @@ public sealed record MapData
     public float TimeBetweenWaves { get; set; } = 5f;
     public string Ground { get; set; } = "Grass";
 
+    /// <summary>What stands round the map: "meadow", "farm" or "quarry".</summary>
+    public string Scenery { get; set; } = "meadow";
+
     /// <summary>Where the walkers come from, as x and z.</summary>
     public float[] Spawn { get; set; } = [0f, 0f];
 

@@ -50,6 +50,7 @@ public sealed class TowerDefenseLevels : LevelRules<TowerDefenseFile, MapData, M
         check.Require(map.StartMoney >= 0, "startMoney", "must not be negative");
         check.Require(map.TimeBetweenWaves >= 0f && float.IsFinite(map.TimeBetweenWaves), "timeBetweenWaves", "must be 0 or more");
         check.Require(Paints.IsKnown(map.Ground), "ground", $"is \"{map.Ground}\", must be one of {string.Join(", ", Paints.Names)}");
+        check.Require(MapScenery.Kinds.Contains(map.Scenery), "scenery", $"is \"{map.Scenery}\", must be one of {string.Join(", ", MapScenery.Kinds)}");
         Point(map.Spawn, "spawn", check);
 
         check.Require(map.Paths.Count >= 2, "paths", "must hold at least two paths from the spawn point");

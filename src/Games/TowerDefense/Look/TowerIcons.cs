@@ -26,6 +26,16 @@ public static class TowerIcons
         .Circle(new(128, 128), 70, IconInk.Detail)
         .Box(116, 72, 24, 112, cornerRadius: 8));
 
+    public static readonly Icon Car = Icon.Add("TowerCar", new IconDrawing()
+        .Box(70, 70, 116, 70, cornerRadius: 22)
+        .Box(24, 118, 208, 70, cornerRadius: 26)
+        .Box(90, 84, 34, 34, cornerRadius: 8, IconInk.Detail)
+        .Box(134, 84, 34, 34, cornerRadius: 8, IconInk.Detail)
+        .Circle(new(70, 190), 30, IconInk.Cutout)
+        .Circle(new(186, 190), 30, IconInk.Cutout)
+        .Circle(new(70, 190), 20)
+        .Circle(new(186, 190), 20));
+
     public static readonly Icon Upgrade = Icon.Add("TowerUpgrade", new IconDrawing()
         .Polygon([new(128, 28), new(220, 132), new(164, 132), new(164, 228), new(92, 228), new(92, 132), new(36, 132)], 10f));
 }

@@ -6,7 +6,7 @@ namespace MachinePark.TowerDefense;
 /// The widgets over a map: the way home, money, lives with their bar, the wave countdown, the
 /// shop row, the start menu and the node menu.
 /// </summary>
-public sealed record Hud(Label Money, Label Lives, Image LivesBar, Label Countdown, Image CountdownFill, Label Wave, Button[] Shop, Entity StartMenu, Button Play, Button MenuHome)
+public sealed record Hud(Label Money, Label Lives, Image LivesBar, Label Countdown, Image CountdownFill, Entity CountdownBadge, Label CarsLeft, Entity CarsBadge, Label Wave, Button[] Shop, Entity StartMenu, Button Play, Button MenuHome)
 {
     public const string PlayButton = "Play button";
     public const string MenuHomeButton = "Menu home button";
@@ -30,6 +30,9 @@ public sealed record Hud(Label Money, Label Lives, Image LivesBar, Label Countdo
         var livesBar = Bar(livesBadge.Entity, "LivesBar", ShellLook.Berry);
         var (countdown, clock) = Badge(scene, "Countdown", Icon.Play, ShellLook.Sky, new Vector2(-40f, -50f), Anchors.TopRight, width: 330f);
         var countdownFill = Bar(clock.Entity, "CountdownBar", ShellLook.Sky);
+        // While a wave is on the road the clock gives way to the cars still coming.
+        var (carsLeft, cars) = Badge(scene, "CarsLeft", TowerIcons.Car, ShellLook.Sky, new Vector2(-40f, -50f), Anchors.TopRight, width: 330f);
+        cars.Entity.SetActive(false);
         var wave = scene.AddWidget<Label>("WaveText", l =>
         {
             ShellLook.Title(l, 50f);
@@ -54,7 +57,7 @@ public sealed record Hud(Label Money, Label Lives, Image LivesBar, Label Countdo
         }
 
         var (startMenu, play, menuHome) = BuildStartMenu(scene, map);
-        return new Hud(money, lives, livesBar, countdown, countdownFill, wave, shop, startMenu, play, menuHome);
+        return new Hud(money, lives, livesBar, countdown, countdownFill, clock.Entity, carsLeft, cars.Entity, wave, shop, startMenu, play, menuHome);
     }
 
     private static (Label Text, Image Back) Badge(Scene scene, string name, Icon icon, Color color, Vector2 offset, Vector2? anchor = null, float width = 300f)

@@ -109,6 +109,9 @@ public static class TowerDefenseScene
         {
             w.spawner = spawner;
             w.label = hud.Wave;
+            w.clock = hud.CountdownBadge;
+            w.carsBadge = hud.CarsBadge;
+            w.carsLeft = hud.CarsLeft;
         });
         hud.Play.Bind(manager, nameof(CubeManager.GamePlay));
         hud.MenuHome.Bind(manager, nameof(CubeManager.Menu));
@@ -155,22 +158,39 @@ public static class TowerDefenseScene
 
     public static string NodeName(int index) => "Node " + (index + 1).ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>The pad's top, where a tower stands.</summary>
+    public const float PadTop = 0.42f;
+
+    // A raised toy pad, blue with a white top, and a chunky orange plus on it that a child reads
+    // as "build here"; the plus goes once a tower stands on it.
     private static void Node(Scene scene, int index, Vector3 at)
     {
         var node = scene.CreateEntity(NodeName(index));
         node.Placement.Position = at;
-        var pad = Kit.Part(node, "Pad", Vector3.Zero, "TD/Pad", b =>
-            Shapes.RoundedBox(b, new Vector3(2.4f, 0.35f, 2.4f), 0.12f, new Vector3(0f, 0.175f, 0f)));
-        pad.GetComponent<MeshRenderer>()!.Material.Color = new Color(0.85f, 0.88f, 0.95f);
+        var pad = Kit.Part(node, "Pad", Vector3.Zero, "TD/BuildPad", b =>
+        {
+            Kit.Paint(b, Palette.Blue, () => Shapes.RoundedBox(b, new Vector3(2.5f, 0.3f, 2.5f), 0.12f, new Vector3(0f, 0.15f, 0f)));
+            Kit.Paint(b, Palette.White, () => Shapes.RoundedBox(b, new Vector3(2.05f, 0.16f, 2.05f), 0.07f, new Vector3(0f, 0.34f, 0f)));
+        });
+        var plus = Kit.Part(node, "Plus", new Vector3(0f, PadTop, 0f), "TD/BuildPlus", b => Kit.Paint(b, Palette.Orange, () =>
+        {
+            Shapes.RoundedBox(b, new Vector3(1.3f, 0.14f, 0.4f), 0.07f, new Vector3(0f, 0.07f, 0f));
+            Shapes.RoundedBox(b, new Vector3(0.4f, 0.14f, 1.3f), 0.07f, new Vector3(0f, 0.07f, 0f));
+        }));
         node.AddComponent<BoxCollider>(c =>
         {
-            c.Size = new Vector3(2.4f, 0.5f, 2.4f);
-            c.Center = new Vector3(0f, 0.25f, 0f);
+            c.Size = new Vector3(2.5f, 0.6f, 2.5f);
+            c.Center = new Vector3(0f, 0.3f, 0f);
         });
-        node.AddComponent<CubeNode>(n =>
+        var cubeNode = node.AddComponent<CubeNode>(n =>
         {
-            n.positionOffset = new Vector3(0f, 0.35f, 0f);
+            n.positionOffset = new Vector3(0f, PadTop, 0f);
             n.rend = pad.GetComponent<MeshRenderer>();
+        });
+        node.AddComponent<BuildSpot>(s =>
+        {
+            s.node = cubeNode;
+            s.plus = plus;
         });
         node.AddComponent<Shake>();
     }
