@@ -13,7 +13,7 @@ namespace MachinePark.Shell.Testing;
 public static class ShellBoot
 {
     /// <summary>The stand-in start scene's name (build index 0).</summary>
-    public const string StandInStart = "Start";
+    public const string StandInStart = ShellScenes.Start;
 
     /// <summary>
     /// The shell's scenes, then the game's. <paramref name="beforeStart"/> runs on the new runtime
