@@ -1,4 +1,5 @@
 using MachinePark.Shell;
+using MachinePark.Shell.Testing;
 
 namespace MachinePark.Arena.Tests;
 
@@ -14,31 +15,13 @@ public sealed class ArenaCollection
 /// scene built from the shipped levels or from a given level file's text. It boots through the
 /// start scene as the app does. Class-wide state is cleared first and last.
 /// </summary>
-public sealed class ArenaHost : IDisposable
+public sealed class ArenaHost(string? levelFile = null) : HeadlessApp(ShellBoot.Full(r =>
 {
-    private readonly LogCapture _log;
-
-    public ArenaHost(string? levelFile = null)
-    {
-        ClassStateResets.ResetAll();
-        _log = Log.Capture();
-        var levels = levelFile == null ? ArenaLevels.Shipped : ArenaLevels.Parse(levelFile, ArenaLevels.FilePath);
-        var registry = new SceneRegistry();
-        foreach (var s in ShellScenes.All) registry.Register(s);
-        registry.Register(ArenaMenuScene.Definition);
-        registry.Register(ArenaPlayScene.Definition(() => levels));
-        Host = new HeadlessHost(registry, new HostOptions { Installers = [PlatformServices.Install, ShellServices.Install] });
-        Host.Load(ShellScenes.Start);
-        Host.Step();
-    }
-
-    public HeadlessHost Host { get; }
-    public GameRuntime Runtime => Host.Runtime;
-    public SettingsStore Store => Runtime.Store;
-    public IEnumerable<string> Errors => _log.Errors;
-    public LevelOutcome Outcome => LevelProgress.Outcome(Runtime);
-    public IReadOnlyList<string> Sounds => AudioService.Of(Runtime).Recorder.Names;
-
+    var levels = levelFile == null ? ArenaLevels.Shipped : ArenaLevels.Parse(levelFile, ArenaLevels.FilePath);
+    r.Register(ArenaMenuScene.Definition);
+    r.Register(ArenaPlayScene.Definition(() => levels));
+}))
+{
     /// <summary>Opens level <paramref name="level"/> (1 to 40) of the run, as the bot runner does.</summary>
     public ArenaHost Open(int level)
     {
@@ -54,19 +37,8 @@ public sealed class ArenaHost : IDisposable
 
     public Tank1PlayerController Player => Tank?.GetComponent<Tank1PlayerController>() ?? throw new Xunit.Sdk.XunitException("No player's tank.");
 
-    public Entity Entity(string name) =>
-        Runtime.CurrentScene.Entities.FirstOrDefault(e => e.IsAlive && e.Name == name)
-        ?? throw new Xunit.Sdk.XunitException($"No entity '{name}' in scene '{Runtime.CurrentScene.Name}'.");
-
     public Entity CompletePanel => Entity("LevelCompletePanel");
     public Entity RestartPanel => Entity("RestartPanel");
 
     public LevelOutcome PlayWithBot(int level, bool lose = false) => Host.PlayWithBot(new ArenaModule().CreateBot(level, lose)!);
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        Host.Dispose();
-        ClassStateResets.ResetAll();
-    }
 }

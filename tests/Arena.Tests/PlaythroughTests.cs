@@ -15,7 +15,7 @@ public sealed class PlaythroughTests
         Assert.Equal(LevelOutcome.Lost, host.PlayWithBot(14, lose: true));
         Assert.True(host.RestartPanel.ActiveWithParents);
         Assert.False(host.CompletePanel.ActiveWithParents);
-        Assert.Contains("Nepopal", host.Sounds);
+        Assert.Contains("Nepopal", host.SoundNames);
 
         host.Host.Click("Restart button");
         host.Host.RunUntil(() => LevelProgress.Outcome(host.Runtime) == LevelOutcome.Undecided && host.Tank != null, 60, "the level built again");
@@ -40,7 +40,7 @@ public sealed class PlaythroughTests
         Assert.True(host.Runtime.Find(LevelControllerGame_2_Arena.DoorName)!.Placement.Position.Y > ArenaFloor.DoorHeight);
         Assert.Equal(ArenaFloor.OverviewPosition, host.Controller.moveCamera!.Placement.Position);
         Assert.Equal("LEVEL 1 COMPLETE", host.Entity("LevelCompletePanel").GetComponentsInChildren<Label>(true).First().Text);
-        Assert.Single(host.Sounds, s => s == "Level_complete");
+        Assert.Single(host.SoundNames, s => s == "Level_complete");
         Assert.False(host.RestartPanel.ActiveWithParents);
     }
 

@@ -25,7 +25,7 @@ public sealed class RulesTests
         tank.MinusHealthPlayer(1);
         Assert.Equal(0, tank.healthPlayer);
         host.Host.RunUntil(() => host.Outcome == LevelOutcome.Lost, 10, "the loss");
-        Assert.Single(host.Sounds, s => s == "Nepopal");
+        Assert.Single(host.SoundNames, s => s == "Nepopal");
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using MachinePark.Shell.Testing;
+
 namespace MachinePark.BallRun.Tests;
 
 /// <summary>The ball run's class-wide flags and the time scale are shared, so its tests run one at a time.</summary>
@@ -12,34 +14,14 @@ public sealed class BallRunCollection
 /// the loader yard built from the shipped courses or a fixture table, and a stand-in page of
 /// more games. Class-wide state is cleared first and last; the log is captured.
 /// </summary>
-public sealed class BallRunHost : IDisposable
-{
-    private readonly LogCapture _log;
-
-    public BallRunHost(LevelTable<BallRunFile, CoursePlan>? levels = null)
+public sealed class BallRunHost(LevelTable<BallRunFile, CoursePlan>? levels = null) : HeadlessApp(ShellBoot.StandIn(
+    r =>
     {
-        ClassStateResets.ResetAll();
-        _log = Log.Capture();
-        var registry = new SceneRegistry();
-        registry.Register("Start", s =>
-        {
-            ShellServices.Install(s.Runtime);
-            AudioManager.CreateEntity(s);
-        });
-        registry.Register(BallRunScene.Definition(() => levels ?? BallRunLevels.Shipped));
-        registry.Register(LoaderYardScene.Definition(() => levels ?? BallRunLevels.Shipped));
-        registry.Register(ShellSceneNames.MoreGames, _ => { });
-        registry.Register(ShellSceneNames.Hub, _ => { });
-        Host = new HeadlessHost(registry, new HostOptions { Installers = [PlatformServices.Install] });
-        Host.Load("Start");
-        Host.Step(2);
-    }
-
-    public HeadlessHost Host { get; }
-    public GameRuntime Runtime => Host.Runtime;
-    public RecordingAudioOutput Sounds => AudioService.Of(Runtime).Recorder;
-    public LogCapture Captured => _log;
-    public LevelOutcome Outcome => LevelProgress.Outcome(Runtime);
+        r.Register(BallRunScene.Definition(() => levels ?? BallRunLevels.Shipped));
+        r.Register(LoaderYardScene.Definition(() => levels ?? BallRunLevels.Shipped));
+    },
+    ShellSceneNames.MoreGames, ShellSceneNames.Hub))
+{
     public BallControll Ball => Runtime.FindComponent<BallControll>() ?? throw new Xunit.Sdk.XunitException("No ball in the scene.");
     public renderObstracles Builder => Runtime.FindComponent<renderObstracles>() ?? throw new Xunit.Sdk.XunitException("No course builder in the scene.");
     public Placement Camera => Platform.Camera.Main(Runtime)?.Placement ?? throw new Xunit.Sdk.XunitException("No main camera.");
@@ -73,11 +55,4 @@ public sealed class BallRunHost : IDisposable
 
     /// <summary>A point of open ground in the middle of the screen.</summary>
     public Vector2 Open => new(Runtime.ScreenSize.X / 2f, Runtime.ScreenSize.Y * 0.4f);
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        Host.Dispose();
-        ClassStateResets.ResetAll();
-    }
 }

@@ -1,4 +1,5 @@
 using MachinePark.Shell;
+using MachinePark.Shell.Testing;
 
 namespace MachinePark.BuildHouse.Tests;
 
@@ -14,30 +15,9 @@ public sealed class BuildHouseCollection
 /// from the shipped level table or from one given. It boots through the start scene as the app
 /// does. Class-wide state is cleared first and last, as between two runs of the app.
 /// </summary>
-public sealed class BuildHouseHost : IDisposable
+public sealed class BuildHouseHost(BuildHouseFile? levels = null)
+    : HeadlessApp(ShellBoot.Full(r => r.Register(BuildHouseScene.Name, levels != null ? s => BuildHouseScene.Build(s, levels) : BuildHouseScene.Build)))
 {
-    private readonly LogCapture _log;
-
-    public BuildHouseHost(BuildHouseFile? levels = null)
-    {
-        ClassStateResets.ResetAll();
-        _log = Log.Capture();
-        var registry = new SceneRegistry();
-        foreach (var s in ShellScenes.All) registry.Register(s);
-        registry.Register(BuildHouseScene.Name, levels != null ? s => BuildHouseScene.Build(s, levels) : BuildHouseScene.Build);
-        Host = new HeadlessHost(registry, new HostOptions { Installers = [PlatformServices.Install, ShellServices.Install] });
-        Host.Load(ShellScenes.Start);
-        Host.Step();
-    }
-
-    public HeadlessHost Host { get; }
-    public GameRuntime Runtime => Host.Runtime;
-    public SettingsStore Store => Runtime.Store;
-    public RecordingAudioOutput Sounds => AudioService.Of(Runtime).Recorder;
-    public IEnumerable<string> Errors => _log.Errors;
-    public IEnumerable<string> Warnings => _log.At(LogLevel.Warning);
-    public LevelOutcome Outcome => LevelProgress.Outcome(Runtime);
-
     public int House => Store.GetInt(GameLevels.BuildHouse.Key);
     public int Stage => Store.GetInt(GameLevels.BuildHouseStageKey);
 
@@ -71,14 +51,6 @@ public sealed class BuildHouseHost : IDisposable
     public HomeStateActivation HouseStages => Find<HomeStateActivation>();
     public LevelProgressUIGame7 Bar => Find<LevelProgressUIGame7>();
 
-    public T Find<T>() where T : class =>
-        Runtime.FindComponents<T>(includeInactive: true).FirstOrDefault()
-        ?? throw new Xunit.Sdk.XunitException($"No {typeof(T).Name} in scene '{Runtime.CurrentScene.Name}'.");
-
-    public Entity Entity(string name) =>
-        Runtime.CurrentScene.Entities.FirstOrDefault(e => e.IsAlive && e.Name == name)
-        ?? throw new Xunit.Sdk.XunitException($"No entity '{name}' in scene '{Runtime.CurrentScene.Name}'.");
-
     public Entity CompletePanel => Entity("LevelCompletePanel");
     public Entity RestartPanel => Entity("RestartPanel");
     public Entity StartPanel => Entity(BuildHouseScene.StartPanelName);
@@ -106,12 +78,5 @@ public sealed class BuildHouseHost : IDisposable
         var ring = stick.ScreenRect;
         var at = ring.Center + new Vector2(push * MathF.Min(ring.Width, ring.Height) * 0.5f, 0f);
         Host.Hold(at, frames);
-    }
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        Host.Dispose();
-        ClassStateResets.ResetAll();
     }
 }

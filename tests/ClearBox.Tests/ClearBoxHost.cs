@@ -1,4 +1,5 @@
 using MachinePark.Shell;
+using MachinePark.Shell.Testing;
 
 namespace MachinePark.ClearBox.Tests;
 
@@ -13,30 +14,9 @@ public sealed class ClearBoxCollection
 /// A headless app for the clear box game: the shell's scenes and the game's, booted through the
 /// start scene. Class-wide state is cleared first and last, as between two runs of the app.
 /// </summary>
-public sealed class ClearBoxHost : IDisposable
+public sealed class ClearBoxHost(LevelTable<ClearBoxFile, CourseRecord>? levels = null)
+    : HeadlessApp(ShellBoot.Full(r => r.Register(ClearBoxScene.Definition(() => levels ?? ClearBoxLevels.Shipped))))
 {
-    private readonly LogCapture _log;
-
-    public ClearBoxHost(LevelTable<ClearBoxFile, CourseRecord>? levels = null)
-    {
-        ClassStateResets.ResetAll();
-        _log = Log.Capture();
-        var registry = new SceneRegistry();
-        foreach (var s in ShellScenes.All) registry.Register(s);
-        registry.Register(ClearBoxScene.Definition(() => levels ?? ClearBoxLevels.Shipped));
-        Host = new HeadlessHost(registry, new HostOptions { Installers = [PlatformServices.Install, ShellServices.Install] });
-        Host.Load(ShellScenes.Start);
-        Host.Step();
-    }
-
-    public HeadlessHost Host { get; }
-    public GameRuntime Runtime => Host.Runtime;
-    public SettingsStore Store => Runtime.Store;
-    public IEnumerable<string> Errors => _log.Errors;
-    public IReadOnlyList<(LogLevel Level, string Message)> LogLines => _log.Lines;
-    public LevelOutcome Outcome => LevelProgress.Outcome(Runtime);
-    public int Count(string sound) => AudioService.Of(Runtime).Recorder.Names.Count(n => n == sound);
-
     public ClearBoxHost Open(int level)
     {
         if (level != 0) Store.SetInt(GameLevels.ClearBox.Key, level);
@@ -49,19 +29,4 @@ public sealed class ClearBoxHost : IDisposable
     public CarScriptMove Truck => Find<CarScriptMove>();
     public Entity CompletePanel => Entity("LevelCompletePanel");
     public Entity RestartPanel => Entity("RestartPanel");
-
-    public T Find<T>() where T : class =>
-        Runtime.FindComponents<T>(includeInactive: true).FirstOrDefault()
-        ?? throw new Xunit.Sdk.XunitException($"No {typeof(T).Name} in scene '{Runtime.CurrentScene.Name}'.");
-
-    public Entity Entity(string name) =>
-        Runtime.CurrentScene.Entities.FirstOrDefault(e => e.IsAlive && e.Name == name)
-        ?? throw new Xunit.Sdk.XunitException($"No entity '{name}' in scene '{Runtime.CurrentScene.Name}'.");
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        Host.Dispose();
-        ClassStateResets.ResetAll();
-    }
 }

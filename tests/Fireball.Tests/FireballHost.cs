@@ -1,3 +1,5 @@
+using MachinePark.Shell.Testing;
+
 namespace MachinePark.Fireball.Tests;
 
 /// <summary>The fireball game's class-wide counters and flags are shared, so its tests run one at a time.</summary>
@@ -13,38 +15,16 @@ public sealed class FireballCollection
 /// first, as between two runs of the app; the log is captured. A host made with a checked table
 /// builds the scene as the app does from its file, from that table instead.
 /// </summary>
-public sealed class FireballHost : IDisposable
-{
-    public const string Start = "Start";
-
-    private readonly LogCapture _log;
-
-    public FireballHost(FireballFile? table = null, IEnumerable<SceneDefinition>? more = null, LevelTable<FireballFile, FireballLevel>? levels = null)
+public sealed class FireballHost(FireballFile? table = null, IEnumerable<SceneDefinition>? more = null, LevelTable<FireballFile, FireballLevel>? levels = null)
+    : HeadlessApp(ShellBoot.StandIn(r =>
     {
-        ClassStateResets.ResetAll();
-        _log = Log.Capture();
-        var registry = new SceneRegistry();
-        registry.Register(Start, s =>
-        {
-            ShellServices.Install(s.Runtime);
-            AudioManager.CreateEntity(s);
-        });
-        registry.Register(
+        r.Register(
             levels != null ? new SceneDefinition(FireballScene.Name, s => FireballScene.Build(s, levels))
             : table == null ? FireballScene.Definition
             : new SceneDefinition(FireballScene.Name, s => FireballScene.Build(s, table)));
-        foreach (var scene in more ?? []) registry.Register(scene);
-        Host = new HeadlessHost(registry, new HostOptions { Installers = [PlatformServices.Install] });
-        Host.Load(Start);
-        Host.Step(2);
-    }
-
-    public HeadlessHost Host { get; }
-    public GameRuntime Runtime => Host.Runtime;
-    public SettingsStore Store => Runtime.Store;
-    public RecordingAudioOutput Sounds => AudioService.Of(Runtime).Recorder;
-    public IReadOnlyList<(LogLevel Level, string Message)> LogLines => _log.Lines;
-    public LevelOutcome Outcome => LevelProgress.Outcome(Runtime);
+        foreach (var scene in more ?? []) r.Register(scene);
+    }))
+{
     public int StoredLevel => Store.GetInt(GameLevels.Fireball.Key);
 
     public LevelController Controller => Runtime.FindComponent<LevelController>() ?? throw new Xunit.Sdk.XunitException("No LevelController in the scene.");
@@ -92,11 +72,4 @@ public sealed class FireballHost : IDisposable
         Runtime.Find(BoxTemplate.EntityName(name)) ?? throw new Xunit.Sdk.XunitException($"No box '{name}' in the scene.");
 
     public bool HasBox(string name) => Runtime.Find(BoxTemplate.EntityName(name)) != null;
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        Host.Dispose();
-        ClassStateResets.ResetAll();
-    }
 }

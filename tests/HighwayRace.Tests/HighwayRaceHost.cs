@@ -1,4 +1,5 @@
 using MachinePark.Shell;
+using MachinePark.Shell.Testing;
 
 namespace MachinePark.HighwayRace.Tests;
 
@@ -13,30 +14,9 @@ public sealed class HighwayRaceCollection
 /// A headless app for the highway race: the shell's scenes and the game's, booted through the
 /// start scene. Class-wide state is cleared first and last, as between two runs of the app.
 /// </summary>
-public sealed class HighwayRaceHost : IDisposable
+public sealed class HighwayRaceHost(LevelTable<HighwayRaceFile, RoadRecord>? levels = null)
+    : HeadlessApp(ShellBoot.Full(r => r.Register(HighwayRaceScene.Definition(() => levels ?? HighwayRaceLevels.Shipped))))
 {
-    private readonly LogCapture _log;
-
-    public HighwayRaceHost(LevelTable<HighwayRaceFile, RoadRecord>? levels = null)
-    {
-        ClassStateResets.ResetAll();
-        _log = Log.Capture();
-        var registry = new SceneRegistry();
-        foreach (var s in ShellScenes.All) registry.Register(s);
-        registry.Register(HighwayRaceScene.Definition(() => levels ?? HighwayRaceLevels.Shipped));
-        Host = new HeadlessHost(registry, new HostOptions { Installers = [PlatformServices.Install, ShellServices.Install] });
-        Host.Load(ShellScenes.Start);
-        Host.Step();
-    }
-
-    public HeadlessHost Host { get; }
-    public GameRuntime Runtime => Host.Runtime;
-    public SettingsStore Store => Runtime.Store;
-    public IEnumerable<string> Errors => _log.Errors;
-    public IEnumerable<string> InfoLines => _log.At(LogLevel.Info);
-    public LevelOutcome Outcome => LevelProgress.Outcome(Runtime);
-    public int Count(string sound) => AudioService.Of(Runtime).Recorder.Names.Count(n => n == sound);
-
     public HighwayRaceHost Open(int level)
     {
         if (level != 0) Store.SetInt(GameLevels.HighwayRace.Key, level);
@@ -52,19 +32,4 @@ public sealed class HighwayRaceHost : IDisposable
     public Entity RestartPanel => Entity("RestartPanel");
 
     public IGameBot Bot(int level, bool lose = false) => new HighwayRaceModule().CreateBot(level, lose)!;
-
-    public T Find<T>() where T : class =>
-        Runtime.FindComponents<T>(includeInactive: true).FirstOrDefault()
-        ?? throw new Xunit.Sdk.XunitException($"No {typeof(T).Name} in scene '{Runtime.CurrentScene.Name}'.");
-
-    public Entity Entity(string name) =>
-        Runtime.CurrentScene.Entities.FirstOrDefault(e => e.IsAlive && e.Name == name)
-        ?? throw new Xunit.Sdk.XunitException($"No entity '{name}' in scene '{Runtime.CurrentScene.Name}'.");
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        Host.Dispose();
-        ClassStateResets.ResetAll();
-    }
 }

@@ -1,4 +1,5 @@
 using MachinePark.Shell;
+using MachinePark.Shell.Testing;
 
 namespace MachinePark.PuzzleTruck.Tests;
 
@@ -15,32 +16,9 @@ public sealed class PuzzleTruckCollection
 /// the sound service and the shell's services exist. Class-wide state is cleared first and last,
 /// as between two runs of the app.
 /// </summary>
-public sealed class PuzzleTruckHost : IDisposable
+public sealed class PuzzleTruckHost(PuzzleTruckFile? levels = null, Action<Scene>? game = null)
+    : HeadlessApp(ShellBoot.Full(r => r.Register(PuzzleTruckScene.Name, game ?? (levels != null ? s => PuzzleTruckScene.Build(s, levels) : PuzzleTruckScene.Build))))
 {
-    private readonly LogCapture _log;
-
-    public PuzzleTruckHost(PuzzleTruckFile? levels = null, Action<Scene>? game = null)
-    {
-        ClassStateResets.ResetAll();
-        _log = Log.Capture();
-        var registry = new SceneRegistry();
-        foreach (var s in ShellScenes.All) registry.Register(s);
-        registry.Register(PuzzleTruckScene.Name, game ?? (levels != null ? s => PuzzleTruckScene.Build(s, levels) : PuzzleTruckScene.Build));
-        Host = new HeadlessHost(registry, new HostOptions { Installers = [PlatformServices.Install, ShellServices.Install] });
-        Host.Load(ShellScenes.Start);
-        Host.Step();
-    }
-
-    public HeadlessHost Host { get; }
-    public GameRuntime Runtime => Host.Runtime;
-    public SettingsStore Store => Runtime.Store;
-    public RecordingAudioOutput Sounds => AudioService.Of(Runtime).Recorder;
-    public IEnumerable<string> Errors => _log.Errors;
-    public IEnumerable<string> Warnings => _log.At(LogLevel.Warning);
-    public IReadOnlyList<(LogLevel Level, string Message)> LogLines => _log.Lines;
-    public LevelOutcome Outcome => LevelProgress.Outcome(Runtime);
-    public string SceneName => Runtime.CurrentScene.Name;
-
     /// <summary>Opens the game on a level (0 leaves the key as a fresh install has it) and lets its components start.</summary>
     public PuzzleTruckHost Open(int level)
     {
@@ -52,22 +30,12 @@ public sealed class PuzzleTruckHost : IDisposable
 
     public GameManagerGame6 Manager => Find<GameManagerGame6>();
 
-    public T Find<T>() where T : class =>
-        Runtime.FindComponents<T>(includeInactive: true).FirstOrDefault()
-        ?? throw new Xunit.Sdk.XunitException($"No {typeof(T).Name} in scene '{Runtime.CurrentScene.Name}'.");
-
-    public Entity Entity(string name) =>
-        Runtime.CurrentScene.Entities.FirstOrDefault(e => e.IsAlive && e.Name == name)
-        ?? throw new Xunit.Sdk.XunitException($"No entity '{name}' in scene '{Runtime.CurrentScene.Name}'.");
-
     public Entity Truck => Runtime.FindWithTag(GameManagerGame6.PlayerTag) ?? throw new Xunit.Sdk.XunitException("No truck.");
 
     public Entity GoButton => Entity(PuzzleTruckScene.GoButtonName);
 
     public Entity CompletePanel => Entity("LevelCompletePanel");
     public Entity RestartPanel => Entity("RestartPanel");
-    public IReadOnlyList<string> SoundNames => Sounds.Names;
-    public int Count(string sound) => Sounds.Names.Count(n => n == sound);
 
     public BoxCollider Tailgate => Truck.FindChild("ZadKrishka")?.GetComponent<BoxCollider>() ?? throw new Xunit.Sdk.XunitException("The truck has no tailgate.");
 
@@ -80,11 +48,4 @@ public sealed class PuzzleTruckHost : IDisposable
 
     /// <summary>Taps box number <paramref name="box"/> (from 0) where it shows on the screen.</summary>
     public void TapBox(int box) => Host.Tap(Box(box));
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        Host.Dispose();
-        ClassStateResets.ResetAll();
-    }
 }

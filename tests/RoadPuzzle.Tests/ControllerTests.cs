@@ -38,7 +38,7 @@ public sealed class ControllerTests
 
         Assert.Equal(2, host.Controller.sumTrack);
         Assert.True(host.Controller.DriveStarted);
-        Assert.Equal(1, host.Sounds.Count(s => s == "motor"));
+        Assert.Equal(1, host.SoundNames.Count(s => s == "motor"));
         Assert.Single(host.LogLines, l => l.Message == "Move Truck Player");
     }
 
@@ -54,12 +54,12 @@ public sealed class ControllerTests
         Assert.Equal(0, host.Controller.sumTrack);
         bend.Click();
         Assert.Equal(1, host.Controller.sumTrack);
-        Assert.DoesNotContain("motor", host.Sounds);
+        Assert.DoesNotContain("motor", host.SoundNames);
         straight.Click();
 
         Assert.Equal(2, host.Controller.sumTrack);
         Assert.True(host.Controller.DriveStarted);
-        Assert.Equal(1, host.Sounds.Count(s => s == "motor"));
+        Assert.Equal(1, host.SoundNames.Count(s => s == "motor"));
     }
 
     [Fact]
@@ -75,7 +75,7 @@ public sealed class ControllerTests
 
         Assert.Equal(1, host.Controller.sumTrack);
         Assert.False(host.Controller.DriveStarted);
-        Assert.DoesNotContain("motor", host.Sounds);
+        Assert.DoesNotContain("motor", host.SoundNames);
     }
 
     [Fact]
@@ -89,7 +89,7 @@ public sealed class ControllerTests
         controller.LevelComplete();
         host.Host.Step(2);
 
-        Assert.Equal(1, host.Sounds.Count(s => s == "Level_complete"));
+        Assert.Equal(1, host.SoundNames.Count(s => s == "Level_complete"));
         Assert.True(controller._levelComplete!.ActiveSelf);
         Assert.Equal(LevelOutcome.Won, host.Outcome);
         Assert.Equal("Level 3 Complete", controller.levelCompleteText!.Text);

@@ -19,7 +19,7 @@ public sealed class PlaythroughTests
         Assert.True(host.Controller._levelComplete!.ActiveSelf);
         Assert.Equal($"Level {level} Complete", host.Controller.levelCompleteText!.Text);
         Assert.All(host.Tiles.Where(t => t.Entity.CompareTag(ControllerGame8.TrackTag)), t => Assert.True(t.IsCorrect));
-        Assert.Equal(["motor"], host.Sounds.Where(s => s == "motor"));
+        Assert.Equal(["motor"], host.SoundNames.Where(s => s == "motor"));
         Assert.Empty(host.Errors);
     }
 
@@ -53,7 +53,7 @@ public sealed class PlaythroughTests
 
         Assert.Equal(5, host.Store.GetInt(GameLevels.RoadPuzzle.Key));
         Assert.Equal("Level5", host.Controller.newlevelGame!.Name);
-        Assert.Contains("clik", host.Sounds);
+        Assert.Contains("clik", host.SoundNames);
     }
 
     [Fact]
@@ -94,7 +94,7 @@ public sealed class PlaythroughTests
 
         Assert.Equal((before + 1) % 4, tile.QuarterTurns);
         Assert.Equal(others, host.Tiles.Where(t => t != tile).Select(t => t.QuarterTurns));
-        Assert.Single(host.Sounds, s => s == "clik");
+        Assert.Single(host.SoundNames, s => s == "clik");
     }
 
     public static TheoryData<int> Levels => [.. Enumerable.Range(1, GameLevels.RoadPuzzle.LastLevel)];

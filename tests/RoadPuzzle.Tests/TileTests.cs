@@ -78,7 +78,7 @@ public sealed class TileTests
         }
 
         Assert.Equal([0, 90, 0, 90], yaws);
-        Assert.Equal(4, host.Sounds.Count(s => s == "clik"));
+        Assert.Equal(4, host.SoundNames.Count(s => s == "clik"));
         Assert.Equal(0, host.Controller.sumTrack);
     }
 
@@ -124,7 +124,7 @@ public sealed class TileTests
         var crossing = TileNo(host, 1);
         bend.Click();
         Assert.True(host.Controller.DriveStarted);
-        int clicks = host.Sounds.Count(s => s == "clik");
+        int clicks = host.SoundNames.Count(s => s == "clik");
 
         bend.Click();
         crossing.Click();
@@ -133,7 +133,7 @@ public sealed class TileTests
 
         Assert.Equal(0, bend.Yaw);
         Assert.Equal(90, crossing.Yaw);
-        Assert.Equal(clicks, host.Sounds.Count(s => s == "clik"));
+        Assert.Equal(clicks, host.SoundNames.Count(s => s == "clik"));
         Assert.Equal(1, host.Controller.sumTrack);
     }
 }

@@ -40,7 +40,7 @@ public sealed class TruckTests
         Assert.Equal(1, truck.WaypointIndex);
         Assert.False(ControllerGame8.moveTruckPlayer);
         Assert.Equal(LevelOutcome.Won, host.Outcome);
-        Assert.Equal(1, host.Sounds.Count(s => s == "Level_complete"));
+        Assert.Equal(1, host.SoundNames.Count(s => s == "Level_complete"));
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using MachinePark.Shell.Testing;
+
 namespace MachinePark.Shooter3P.Tests;
 
 /// <summary>The arena's registered manager and camera are class-wide, so its tests run one at a time.</summary>
@@ -11,34 +13,15 @@ public sealed class ShooterCollection
 /// A headless app with the start scene, both arena scenes built from the shipped file or a
 /// fixture text, and a stand-in page of more games. Class-wide state is cleared first and last.
 /// </summary>
-public sealed class ShooterHost : IDisposable
-{
-    private readonly LogCapture _log;
-
-    public ShooterHost(string? levelText = null)
+public sealed class ShooterHost(string? levelText = null) : HeadlessApp(ShellBoot.StandIn(
+    r =>
     {
-        ClassStateResets.ResetAll();
-        _log = Log.Capture();
         var levels = levelText == null ? Shooter3PLevels.Shipped : Shooter3PLevels.Parse(levelText, Shooter3PLevels.FilePath);
-        var registry = new SceneRegistry();
-        registry.Register("Start", s =>
-        {
-            ShellServices.Install(s.Runtime);
-            AudioManager.CreateEntity(s);
-        });
-        registry.Register(ShooterScene.Definition(ShellSceneNames.Shooter3P, 1, () => levels));
-        registry.Register(ShooterScene.Definition(ShellSceneNames.Shooter3PLives, 2, () => levels));
-        registry.Register(ShellSceneNames.MoreGames, _ => { });
-        registry.Register(ShellSceneNames.Hub, _ => { });
-        Host = new HeadlessHost(registry, new HostOptions { Installers = [PlatformServices.Install] });
-        Host.Load("Start");
-        Host.Step(2);
-    }
-
-    public HeadlessHost Host { get; }
-    public GameRuntime Runtime => Host.Runtime;
-    public LogCapture Captured => _log;
-    public LevelOutcome Outcome => LevelProgress.Outcome(Runtime);
+        r.Register(ShooterScene.Definition(ShellSceneNames.Shooter3P, 1, () => levels));
+        r.Register(ShooterScene.Definition(ShellSceneNames.Shooter3PLives, 2, () => levels));
+    },
+    ShellSceneNames.MoreGames, ShellSceneNames.Hub))
+{
     public TP_Manager Manager => TP_Manager.Current ?? throw new Xunit.Sdk.XunitException("No score keeper in the scene.");
     public TP_Player Player => Runtime.FindComponent<TP_Player>() ?? throw new Xunit.Sdk.XunitException("No tank in the scene.");
     public List<NPC_Enemy> Robots => [.. Runtime.FindComponents<NPC_Enemy>().Where(r => r.IsAlive && !r.Dead)];
@@ -75,11 +58,4 @@ public sealed class ShooterHost : IDisposable
     /// <summary>The balls in flight for a target.</summary>
     public List<TP_Projectile> Balls(CollisionTarget target) =>
         [.. Runtime.FindComponents<TP_Projectile>().Where(b => b.IsAlive && !b.Spent && b.collisionTarget == target)];
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        Host.Dispose();
-        ClassStateResets.ResetAll();
-    }
 }

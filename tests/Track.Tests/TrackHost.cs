@@ -1,3 +1,5 @@
+using MachinePark.Shell.Testing;
+
 namespace MachinePark.Track.Tests;
 
 /// <summary>The track's class-wide flags are shared, so its tests run one at a time.</summary>
@@ -12,33 +14,14 @@ public sealed class TrackCollection
 /// built from the shipped levels or a fixture table, and the hill scene. Class-wide state is
 /// cleared first and last; the log is captured.
 /// </summary>
-public sealed class TrackHost : IDisposable
-{
-    private readonly LogCapture _log;
-
-    public TrackHost(LevelTable<TrackFile, TrackPlan>? levels = null)
+public sealed class TrackHost(LevelTable<TrackFile, TrackPlan>? levels = null) : HeadlessApp(ShellBoot.StandIn(
+    r =>
     {
-        ClassStateResets.ResetAll();
-        _log = Log.Capture();
-        var registry = new SceneRegistry();
-        registry.Register("Start", s =>
-        {
-            ShellServices.Install(s.Runtime);
-            AudioManager.CreateEntity(s);
-        });
-        registry.Register(MoveTrackScene.Definition(() => levels ?? TrackLevels.Shipped));
-        registry.Register(HillsScene.Definition);
-        registry.Register(ShellSceneNames.Hub, _ => { });
-        Host = new HeadlessHost(registry, new HostOptions { Installers = [PlatformServices.Install] });
-        Host.Load("Start");
-        Host.Step(2);
-    }
-
-    public HeadlessHost Host { get; }
-    public GameRuntime Runtime => Host.Runtime;
-    public RecordingAudioOutput Sounds => AudioService.Of(Runtime).Recorder;
-    public LogCapture Captured => _log;
-    public LevelOutcome Outcome => LevelProgress.Outcome(Runtime);
+        r.Register(MoveTrackScene.Definition(() => levels ?? TrackLevels.Shipped));
+        r.Register(HillsScene.Definition);
+    },
+    ShellSceneNames.Hub))
+{
     public ControlGame3Tank Controller => Runtime.FindComponent<ControlGame3Tank>() ?? throw new Xunit.Sdk.XunitException("No controller in the scene.");
     public MoveTankTrack Tank => Controller.Tank ?? throw new Xunit.Sdk.XunitException("No tank in the scene.");
     public Entity Hint => Controller._tap_move!;
@@ -56,11 +39,4 @@ public sealed class TrackHost : IDisposable
 
     /// <summary>A point of open ground in the middle of the screen.</summary>
     public Vector2 Open => Runtime.ScreenSize / 2f;
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        Host.Dispose();
-        ClassStateResets.ResetAll();
-    }
 }

@@ -18,7 +18,7 @@ public sealed class AssemblyTests
         Assert.True(icon.Installed);
         Assert.False(icon.Entity.IsAlive);
         Assert.Same(ModelMaterials.Painted, place.GetComponent<MeshRenderer>()!.SharedMaterial);
-        Assert.Contains("installPart", app.Sounds);
+        Assert.Contains("installPart", app.SoundNames);
         Assert.Equal(1, DragNDropConfig.cauntPart);
         Assert.Equal("1", app.Progress.uiEndText!.Text);
         Assert.Equal(0.25f, app.Progress.uiFillImage!.FillAmount, 3);
@@ -90,7 +90,7 @@ public sealed class AssemblyTests
         Assert.True(view.Complete);
         Assert.Equal(LevelOutcome.Won, app.Outcome);
         Assert.Equal(1, app.Counter);
-        Assert.Single(app.Sounds, s => s == "Level_complete");
+        Assert.Single(app.SoundNames, s => s == "Level_complete");
         Assert.True(view._panelColor!.ActiveSelf && view._panelMenu!.ActiveSelf && view._panelControl!.ActiveSelf);
         Assert.Equal(view.ViewPosition, view.moveCame!.Position);
 

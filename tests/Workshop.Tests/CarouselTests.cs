@@ -33,11 +33,11 @@ public sealed class CarouselTests
         Assert.Equal(4, app.Carousel._currentLevelMenu);
         Assert.True(app.Carousel._tent!.ActiveSelf);
 
-        var sounds = app.Sounds.Count;
+        var sounds = app.SoundNames.Count;
         app.Host.Tap(app.ScreenOf(app.Carousel.newObjLevel!.Placement.TransformPoint(new Vector3(0f, 1.2f, 0f))));
         app.Host.Step(5);
         Assert.Equal(MenuGame1Scene.Name, app.SceneName);
-        Assert.Equal(sounds, app.Sounds.Count);
+        Assert.Equal(sounds, app.SoundNames.Count);
     }
 
     [Fact]
@@ -110,6 +110,6 @@ public sealed class CarouselTests
         app.Host.Tap(app.ScreenOf(app.Carousel.newObjLevel!.Placement.TransformPoint(new Vector3(0f, 1.2f, 0f))));
         app.Host.RunUntil(() => app.SceneName == "level1", 30, "level1 after a tap on the first machine");
 
-        Assert.Contains("clik", app.Sounds);
+        Assert.Contains("clik", app.SoundNames);
     }
 }

@@ -189,8 +189,8 @@ public sealed class MechanismTests
         using var app = Built(20);
         app.Host.Click("Signal button");
         app.Host.Click("Motor button");
-        Assert.Contains("shot", app.Sounds);
-        Assert.Contains("motor", app.Sounds);
+        Assert.Contains("shot", app.SoundNames);
+        Assert.Contains("motor", app.SoundNames);
         Assert.True(app.Runtime.FindComponent<ButtonManager>()!._smoke!.ActiveSelf);
     }
 

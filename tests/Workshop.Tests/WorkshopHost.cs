@@ -1,3 +1,5 @@
+using MachinePark.Shell.Testing;
+
 namespace MachinePark.Workshop.Tests;
 
 /// <summary>The workshop's class-wide state and the shell's sound services are shared, so its tests run one at a time.</summary>
@@ -11,35 +13,20 @@ public sealed class WorkshopCollection
 /// A headless app with the shell's scenes and the workshop's, over the given machines (the
 /// shipped ones unless told). It boots through the start scene as the app does.
 /// </summary>
-public sealed class WorkshopHost : IDisposable
+/// <remarks>The assembly scene asks for an ad when it opens; tests that do not look at it switch it off with the shop's flag.</remarks>
+public sealed class WorkshopHost(LevelTable<WorkshopFile, MachineRecord>? levels = null, bool ads = false)
+    : HeadlessApp(ShellBoot.Full(
+        r =>
+        {
+            r.Register(MenuGame1Scene.Definition(() => levels ?? WorkshopLevels.Shipped));
+            for (int level = 1; level <= WorkshopLevels.MachineCount; level++) r.Register(AssemblyScene.Definition(level, () => levels ?? WorkshopLevels.Shipped));
+        },
+        beforeStart: runtime =>
+        {
+            if (!ads) runtime.Store.SetInt(SuppressionFlags.Workshop, 1);
+        }))
 {
-    private readonly LogCapture _log;
-
-    /// <summary>The assembly scene asks for an ad when it opens; tests that do not look at it switch it off with the shop's flag.</summary>
-    public WorkshopHost(LevelTable<WorkshopFile, MachineRecord>? levels = null, bool ads = false)
-    {
-        ClassStateResets.ResetAll();
-        _log = Log.Capture();
-        Levels = levels ?? WorkshopLevels.Shipped;
-        var registry = new SceneRegistry();
-        foreach (var s in ShellScenes.All) registry.Register(s);
-        registry.Register(MenuGame1Scene.Definition(() => Levels));
-        for (int level = 1; level <= WorkshopLevels.MachineCount; level++) registry.Register(AssemblyScene.Definition(level, () => Levels));
-        Host = new HeadlessHost(registry, new HostOptions { Installers = [PlatformServices.Install, ShellServices.Install] });
-        if (!ads) Host.Runtime.Store.SetInt(SuppressionFlags.Workshop, 1);
-        Host.Load(ShellScenes.Start);
-        Host.Step();
-    }
-
-    public LevelTable<WorkshopFile, MachineRecord> Levels { get; }
-    public HeadlessHost Host { get; }
-    public GameRuntime Runtime => Host.Runtime;
-    public SettingsStore Store => Runtime.Store;
-    public IReadOnlyList<string> Sounds => AudioService.Of(Runtime).Recorder.Names;
-    public IReadOnlyList<(LogLevel Level, string Message)> LogLines => _log.Lines;
-    public IEnumerable<string> Errors => _log.Errors;
-    public string SceneName => Runtime.CurrentScene.Name;
-    public LevelOutcome Outcome => Runtime.Services.Find<ILevelOutcomeSource>()?.Outcome ?? LevelOutcome.Undecided;
+    public LevelTable<WorkshopFile, MachineRecord> Levels => levels ?? WorkshopLevels.Shipped;
     public int Counter => Store.GetInt(WorkshopCounter.Key);
 
     public ControllerMenuGame1 Carousel => ControllerMenuGame1.InScene(Runtime) ?? throw new Xunit.Sdk.XunitException($"No carousel in '{SceneName}'.");
@@ -94,11 +81,4 @@ public sealed class WorkshopHost : IDisposable
     /// <summary>A named part of the machine in the assembly scene.</summary>
     public Entity Part(string name) =>
         Runtime.Find(AssemblyScene.MachineName)!.FindInChildren<MachinePark.ModelKit.ModelParts>()!.FindPart(name) ?? throw new Xunit.Sdk.XunitException($"no part {name}");
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        Host.Dispose();
-        ClassStateResets.ResetAll();
-    }
 }
