@@ -1,3 +1,5 @@
+using MachinePark.Shell.Testing;
+
 namespace MachinePark.TowerDefense.Tests;
 
 [CollectionDefinition(Name, DisableParallelization = true)]
@@ -7,32 +9,13 @@ public sealed class TowerDefenseCollection
 }
 
 /// <summary>A headless app with the start scene and the three maps, built from the shipped file.</summary>
-public sealed class TowerDefenseHost : IDisposable
-{
-    private readonly LogCapture _log;
-
-    public TowerDefenseHost()
+public sealed class TowerDefenseHost() : HeadlessApp(ShellBoot.StandIn(
+    r =>
     {
-        ClassStateResets.ResetAll();
-        _log = Log.Capture();
-        var registry = new SceneRegistry();
-        registry.Register("Start", s =>
-        {
-            ShellServices.Install(s.Runtime);
-            AudioManager.CreateEntity(s);
-        });
-        foreach (var scene in new TowerDefenseModule().Scenes) registry.Register(scene);
-        registry.Register(ShellSceneNames.MoreGames, _ => { });
-        Host = new HeadlessHost(registry, new HostOptions { Installers = [PlatformServices.Install] });
-        Host.Load("Start");
-        Host.Step(2);
-    }
-
-    public HeadlessHost Host { get; }
-    public GameRuntime Runtime => Host.Runtime;
-    public IReadOnlyList<(LogLevel Level, string Message)> LogLines => _log.Lines;
-    public LevelOutcome Outcome => LevelProgress.Outcome(Runtime);
-
+        foreach (var scene in new TowerDefenseModule().Scenes) r.Register(scene);
+    },
+    ShellSceneNames.MoreGames))
+{
     public TowerDefenseHost Open(int map)
     {
         Assert.True(Host.Load(TowerDefenseScene.NameOf(map)));
@@ -48,11 +31,4 @@ public sealed class TowerDefenseHost : IDisposable
     }
 
     public CubeNode Node(int index) => Runtime.Find(TowerDefenseScene.NodeName(index))!.GetComponent<CubeNode>()!;
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        _log.Dispose();
-        ClassStateResets.ResetAll();
-    }
 }
