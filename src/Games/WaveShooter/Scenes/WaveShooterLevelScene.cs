@@ -31,6 +31,8 @@ public static class WaveShooterLevelScene
             f.rotation = new Vector3(60f, 0f, 0f);
             f.distance = 20f;
         });
+        var arenaSize = levels.Level(level)?.Record.Arena?.Size;
+        if (arenaSize is { } size) rig.AddComponent<ArenaFraming>(a => a.halfExtent = size / 2f + 1f);
         var camera = scene.CreateEntity("Main Camera", rig);
         camera.Tag = Camera.MainCameraTag;
         camera.AddComponent<Camera>(c =>
