@@ -40,7 +40,7 @@ public sealed class Player : Component
     public PlayerAttack? attack;
     /// <summary>The moves of the child "PlayerModel".</summary>
     public Animator? anim;
-    public string[] impactSounds = [];
+    public SoundSource? audioSource;
 
     static Player() => WaveShooterState.Touch();
 
@@ -65,6 +65,7 @@ public sealed class Player : Component
         movement ??= GetComponent<PlayerMovement>();
         attack ??= GetComponent<PlayerAttack>();
         anim ??= Entity.FindChild(ModelName)?.GetComponent<Animator>();
+        audioSource ??= GetComponent<SoundSource>();
         if (startingWeapon != null && WeaponManager.GetWeapon(startingWeapon) is { } first) GiveWeapon(first);
     }
 
@@ -87,8 +88,9 @@ public sealed class Player : Component
         if (Dead) return;
         if (curHp - damage <= 0) Die();
         else curHp -= damage;
-        AudioManager2.inst?.PlayRandom(impactSounds);
+        if (AudioManager2.inst is { } audio) audio.PlayRandom(audioSource, audio.playerImpactSFX);
         GameUI.inst?.UpdateHealthBar();
+        GameUI.inst?.FlashHealthBar();
         CameraEffects.inst?.Shake(0.1f, 0.1f, 10f);
     }
 

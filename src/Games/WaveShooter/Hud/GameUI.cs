@@ -31,6 +31,9 @@ public sealed class GameUI : Component
     public Entity? nextWaveButton;
     public Label? endGameText;
 
+    private Routine? _flash;
+    private Color _barColor;
+
     static GameUI() => WaveShooterState.Touch();
 
     internal static void ResetClassState() => inst = null;
@@ -103,11 +106,23 @@ public sealed class GameUI : Component
         waveCountdownText.Entity.SetActive(false);
     }
 
-    public IEnumerator HealthBarFlash()
+    /// <summary>
+    /// Flashes the health bar red for a hit. A hit during a flash starts it red again, and the
+    /// bar still fades back to its own colour, never to the red it had mid-flash.
+    /// </summary>
+    public void FlashHealthBar()
+    {
+        if (healthBarBackground == null || !IsRunning) return;
+        if (!flashingHealthBar) _barColor = healthBarBackground.Color;
+        StopRoutine(_flash);
+        _flash = StartRoutine(HealthBarFlash());
+    }
+
+    private IEnumerator HealthBarFlash()
     {
         if (healthBarBackground == null) yield break;
         flashingHealthBar = true;
-        var former = healthBarBackground.Color;
+        var former = _barColor;
         healthBarBackground.Color = new Color(1f, 0f, 0f, 1f);
         while (healthBarBackground.Color != former)
         {
@@ -118,6 +133,7 @@ public sealed class GameUI : Component
             yield return null;
         }
         flashingHealthBar = false;
+        _flash = null;
     }
 
     public void UpdateWaveText()
