@@ -43,6 +43,7 @@ public sealed class WaveShooterHost : IDisposable
     public GameRuntime Runtime => Host.Runtime;
     public LogCapture Captured => _log;
     public LevelOutcome Outcome => LevelProgress.Outcome(Runtime);
+    public RecordingAudioOutput Recorder => AudioService.Of(Runtime).Recorder;
     public Player Player => Player.inst ?? throw new Xunit.Sdk.XunitException("No player in the scene.");
     public GameManager Manager => GameManager.inst ?? throw new Xunit.Sdk.XunitException("No game manager in the scene.");
     public EnemySpawner Spawner => EnemySpawner.inst ?? throw new Xunit.Sdk.XunitException("No spawner in the scene.");

@@ -126,11 +126,12 @@ public sealed class GameUI : Component
         healthBarBackground.Color = new Color(1f, 0f, 0f, 1f);
         while (healthBarBackground.Color != former)
         {
+            // The red shows whole for the frame of the hit, then blends back.
+            yield return null;
             float t = Math.Clamp(15f * Time.DeltaTime, 0f, 1f);
             var c = healthBarBackground.Color;
             var next = Color.Lerp(c, former, t);
             healthBarBackground.Color = next == c ? former : next;
-            yield return null;
         }
         flashingHealthBar = false;
         _flash = null;
