@@ -37,6 +37,7 @@ public sealed class Enemy : Component
     /// <summary>The moves of the child "EnemyModel".</summary>
     public Animator? anim;
     public SoundSource? audioSource;
+    public MeshSetter? meshSetter;
 
     /// <summary>The pace the robot was made with; every change of it is undone from here.</summary>
     public float baseMoveSpeed;
@@ -58,6 +59,7 @@ public sealed class Enemy : Component
         ai ??= GetComponent<EnemyAI>();
         anim ??= Entity.FindChild(ModelName)?.GetComponent<Animator>();
         audioSource ??= GetComponent<SoundSource>();
+        meshSetter ??= GetComponent<MeshSetter>();
     }
 
     /// <summary>Readies the robot for a new life; the spawner calls it before the robot's first frame.</summary>
@@ -91,6 +93,7 @@ public sealed class Enemy : Component
             ai.path.Clear();
             ai.lastPathUpdateTime = float.NegativeInfinity;
         }
+        meshSetter?.SetDefaultMaterial();
         curHp = maxHp;
         if (rig != null)
         {

@@ -41,6 +41,7 @@ public sealed class Player : Component
     /// <summary>The moves of the child "PlayerModel".</summary>
     public Animator? anim;
     public SoundSource? audioSource;
+    public MeshSetter? meshSetter;
 
     static Player() => WaveShooterState.Touch();
 
@@ -66,6 +67,7 @@ public sealed class Player : Component
         attack ??= GetComponent<PlayerAttack>();
         anim ??= Entity.FindChild(ModelName)?.GetComponent<Animator>();
         audioSource ??= GetComponent<SoundSource>();
+        meshSetter ??= GetComponent<MeshSetter>();
         if (startingWeapon != null && WeaponManager.GetWeapon(startingWeapon) is { } first) GiveWeapon(first);
     }
 
@@ -143,6 +145,23 @@ public sealed class Player : Component
         curWeapon = weapon;
         weapon.onPlayerVisual?.SetActive(true);
         GameUI.inst?.UpdateEquippedWeaponIcons();
+    }
+
+    /// <summary>
+    /// Leaves a carried weapon on the floor as a pickup holding it. The weapon in hand goes to
+    /// another one first, and the last weapon is kept, so the player is never left empty-handed.
+    /// </summary>
+    public bool DropWeapon(Weapon weaponToDrop)
+    {
+        var carried = weapons.FirstOrDefault(w => w.displayName == weaponToDrop.displayName);
+        if (carried == null || weapons.Count < 2 || Dead) return false;
+        if (carried == curWeapon) EquipWeapon(weapons[(weapons.IndexOf(carried) + 1) % weapons.Count]);
+        carried.onPlayerVisual?.SetActive(false);
+        var box = Spawn(carried.droppedPickup, Placement.Position with { Y = 0f }, Quaternion.Identity);
+        box.GetComponent<Pickup>()?.SetWeapon(carried);
+        weapons.Remove(carried);
+        GameUI.inst?.UpdateEquippedWeaponIcons();
+        return true;
     }
 
     public void AddMoney(int amount) => money += amount;

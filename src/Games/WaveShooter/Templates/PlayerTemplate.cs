@@ -35,6 +35,7 @@ public static class PlayerTemplate
             p.weaponPos = mount;
         });
         player.AddComponent<SoundSource>();
+        player.AddComponent<MeshSetter>();
         player.AddComponent<PlayerMovement>();
         player.AddComponent<PlayerAttack>();
         return player;

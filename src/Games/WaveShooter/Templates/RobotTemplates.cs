@@ -32,6 +32,7 @@ public static class RobotTemplates
             e.attackRate = record.AttackRate;
         });
         root.AddComponent<SoundSource>();
+        root.AddComponent<MeshSetter>();
         root.AddComponent<EnemyAI>(a => a.attackDistance = record.AttackDistance + 0.5f * (record.Scale - 1f));
     });
 }
