@@ -29,17 +29,22 @@ public static class WaveShooterMenuScene
         var camera = scene.CreateEntity("Main Camera");
         camera.Tag = Camera.MainCameraTag;
         camera.AddComponent<Camera>(c => c.Background = new Color(0.55f, 0.80f, 1f));
-        camera.Placement.PlaceAt(new Vector3(0f, 6f, -12f), Angles.ToRotation(new Vector3(20f, 0f, 0f)));
+        camera.Placement.PlaceAt(new Vector3(0f, 5f, -15f), Angles.ToRotation(new Vector3(12f, 0f, 0f)));
         camera.AddComponent<MenuCameraRotator>();
         scene.CreateEntity("Sun").AddComponent<DirectionalLight>(l => l.Intensity = 0.8f).Placement.EulerAngles = new Vector3(50f, -30f, 0f);
+        // A ring of robots round the middle, facing out, so the walking camera always has some
+        // beside the buttons; the floor reaches past the horizon from every side.
         var show = scene.CreateEntity("Robots");
-        for (int i = 0; i < 3; i++)
+        string[] paints = ["orange", "purple", "green", "red", "yellow", "pink"];
+        for (int i = 0; i < paints.Length; i++)
         {
-            var robot = RobotLook.Robot(show, WeaponTemplates.PaintOf(i switch { 0 => "orange", 1 => "purple", _ => "green" }), "Robot " + i);
-            robot.Placement.LocalPosition = new Vector3(-4f + 4f * i, 0f, 0f);
-            robot.Placement.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+            float angle = i * 360f / paints.Length;
+            var robot = RobotLook.Robot(show, WeaponTemplates.PaintOf(paints[i]), "Robot " + i);
+            var turn = Angles.ToRotation(new Vector3(0f, angle, 0f));
+            robot.Placement.LocalPosition = Vector3.Transform(new Vector3(0f, 0f, 7f), turn);
+            robot.Placement.LocalRotation = turn;
         }
-        Models.Ground(show, new Vector2(40f, 40f));
+        Models.Ground(show, new Vector2(160f, 160f));
 
         var menu = scene.CreateEntity("Menu");
         var ui = menu.AddComponent<MenuUI>();
