@@ -79,6 +79,42 @@ public sealed class FighterTests
         Assert.False(box.IsAlive);
     }
 
+    [Theory]
+    [InlineData(0f, EnemyState.Attacking)]
+    [InlineData(0.05f, EnemyState.Chasing)]
+    public void A_robot_just_within_reach_attacks_and_one_a_little_farther_chases(float beyond, EnemyState state)
+    {
+        using var app = new WaveShooterHost();
+        app.Play(1);
+        app.Host.RunUntil(() => app.Spawner.curEnemies.Count > 0, 900, "a robot of the first wave");
+        var robot = app.Spawner.curEnemies[0].GetComponent<Enemy>()!;
+        robot.canMove = false;
+        var player = app.Player.Placement.Position;
+        robot.Placement.Position = player + new Vector3(robot.ai!.attackDistance + beyond, 0f, 0f);
+        app.Host.Step();
+        Assert.Equal(state, robot.state);
+    }
+
+    [Fact]
+    public void Pickups_come_within_half_their_randomness_of_their_average_and_only_while_a_wave_is_on()
+    {
+        using var app = new WaveShooterHost();
+        app.Play(2);
+        var spawner = app.Runtime.FindComponent<PickupSpawner>()!;
+        (spawner.averageSpawnRate, spawner.spawnRateRandomness) = (10f, 4f);
+        float now = app.Runtime.Time.Time;
+        Assert.All(Enumerable.Range(0, 200).Select(_ => spawner.GetNextPickupSpawnTime() - now), gap => Assert.InRange(gap, 8f, 12f));
+
+        app.Manager.waveInProgress = false;
+        int before = app.Runtime.FindComponents<Pickup>().Count;
+        spawner.nextSpawnTime = 0f;
+        app.Host.Step(3);
+        Assert.Equal(before, app.Runtime.FindComponents<Pickup>().Count);
+        app.Manager.waveInProgress = true;
+        app.Host.Step(3);
+        Assert.Equal(before + 1, app.Runtime.FindComponents<Pickup>().Count);
+    }
+
     [Fact]
     public void A_robot_back_from_the_pool_wears_the_paint_it_was_made_with()
     {

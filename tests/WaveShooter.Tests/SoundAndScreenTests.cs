@@ -76,6 +76,29 @@ public sealed class SoundAndScreenTests
         app.Host.RunUntil(() => app.Runtime.CurrentScene.Name == WaveShooterMenuScene.Name, 60, "the menu after the win card's button");
     }
 
+    [Fact]
+    public void The_countdown_grows_by_20_points_a_second_and_hides_at_its_own_size()
+    {
+        using var app = new WaveShooterHost();
+        app.Play(1);
+        var text = app.Runtime.FindComponent<GameUI>()!.waveCountdownText!;
+        int from = app.Manager.waveCountdownTime;
+        float own = text.FontSize - 20f;
+        var seen = new List<(string, float)>();
+        var expected = new List<(string, float)>();
+        // Read halfway through each second, away from the moments the number changes.
+        app.Host.StepSeconds(0.5f);
+        for (int n = from; n >= 1; n--)
+        {
+            seen.Add((text.Text, text.FontSize));
+            expected.Add((n.ToString(System.Globalization.CultureInfo.InvariantCulture), own + 20f * (from - n + 1)));
+            app.Host.StepSeconds(1f);
+        }
+        Assert.Equal(expected, seen);
+        Assert.False(text.Entity.ActiveSelf);
+        Assert.Equal(own, text.FontSize);
+    }
+
     private static IEnumerable<SoundSource> PooledSources(WaveShooterHost app) =>
         app.Runtime.FindComponents<SoundSource>(includeInactive: true).Where(s => s.Entity.Name == EffectTemplates.SoundSource.Name);
 }
