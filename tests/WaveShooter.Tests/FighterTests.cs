@@ -86,8 +86,7 @@ public sealed class FighterTests
     {
         using var app = new WaveShooterHost();
         app.Play(1);
-        app.Host.RunUntil(() => app.Spawner.curEnemies.Count > 0, 900, "a robot of the first wave");
-        var robot = app.Spawner.curEnemies[0].GetComponent<Enemy>()!;
+        var robot = app.FirstRobot();
         robot.canMove = false;
         var player = app.Player.Placement.Position;
         robot.Placement.Position = player + new Vector3(robot.ai!.attackDistance + beyond, 0f, 0f);
@@ -120,8 +119,7 @@ public sealed class FighterTests
     {
         using var app = new WaveShooterHost();
         app.Play(1);
-        app.Host.RunUntil(() => app.Spawner.curEnemies.Count > 0, 900, "a robot of the first wave");
-        var robot = app.Spawner.curEnemies[0].GetComponent<Enemy>()!;
+        var robot = app.FirstRobot();
         var parts = robot.meshSetter!.meshRenderers;
         Assert.NotEmpty(parts);
         var made = parts.Select(r => r.SharedMaterial).ToList();

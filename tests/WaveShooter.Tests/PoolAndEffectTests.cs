@@ -169,7 +169,6 @@ public sealed class PoolAndEffectTests
     private static Enemy FirstRobot(WaveShooterHost app)
     {
         app.Play(1);
-        app.Host.RunUntil(() => app.Spawner.curEnemies.Count > 0, 900, "a robot of the first wave");
-        return app.Spawner.curEnemies[0].GetComponent<Enemy>()!;
+        return app.FirstRobot();
     }
 }

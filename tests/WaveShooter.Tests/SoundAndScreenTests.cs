@@ -31,8 +31,7 @@ public sealed class SoundAndScreenTests
     {
         using var app = new WaveShooterHost();
         app.Play(1);
-        app.Host.RunUntil(() => app.Spawner.curEnemies.Count > 0, 900, "a robot of the first wave");
-        var robot = app.Spawner.curEnemies[0].GetComponent<Enemy>()!;
+        var robot = app.FirstRobot();
         long from = app.Runtime.Time.FrameCount;
         robot.TakeDamage(1, robot.Placement.Position, Vector3.UnitZ);
         robot.Die();

@@ -30,8 +30,7 @@ public sealed class WaveAndShopTests
     {
         using var app = new WaveShooterHost(QuickWaves());
         app.Play(1);
-        app.Host.RunUntil(() => app.Spawner.curEnemies.Count > 0, 300, "the first robot");
-        app.Spawner.curEnemies[0].GetComponent<Enemy>()!.Die();
+        app.FirstRobot().Die();
         app.Host.RunUntil(() => !app.Manager.waveInProgress, 300, "the wave's end");
         Assert.True(app.Manager.curWaveTime > app.Manager.waveCountdownTime + 2, $"ended at {app.Manager.curWaveTime} s");
         Assert.True(app.Runtime.Find(WaveShooterLevelScene.NextWaveName)!.ActiveSelf);
@@ -43,8 +42,7 @@ public sealed class WaveAndShopTests
     {
         using var app = new WaveShooterHost(QuickWaves());
         app.Play(1);
-        app.Host.RunUntil(() => app.Spawner.curEnemies.Count > 0, 300, "the first robot");
-        app.Spawner.curEnemies[0].GetComponent<Enemy>()!.Die();
+        app.FirstRobot().Die();
         app.Host.RunUntil(() => app.Runtime.Find(WaveShooterLevelScene.NextWaveName) != null, 300, "the next-wave button");
         // The spawn points go round from where the last wave left them.
         int first = app.Spawner.curSpawnPointIndex;

@@ -56,6 +56,13 @@ public sealed class WaveShooterHost : IDisposable
         return this;
     }
 
+    /// <summary>Plays on until the current wave's first robot is out, and returns it.</summary>
+    public Enemy FirstRobot()
+    {
+        Host.RunUntil(() => Spawner.curEnemies.Count > 0, 900, "a robot of the wave");
+        return Spawner.curEnemies[0].GetComponent<Enemy>()!;
+    }
+
     public WaveShooterHost Menu()
     {
         Assert.True(Host.Load(WaveShooterMenuScene.Name));
