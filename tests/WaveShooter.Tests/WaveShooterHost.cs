@@ -43,6 +43,7 @@ public sealed class WaveShooterHost : IDisposable
     public GameRuntime Runtime => Host.Runtime;
     public LogCapture Captured => _log;
     public LevelOutcome Outcome => LevelProgress.Outcome(Runtime);
+    public RecordingAudioOutput Recorder => AudioService.Of(Runtime).Recorder;
     public Player Player => Player.inst ?? throw new Xunit.Sdk.XunitException("No player in the scene.");
     public GameManager Manager => GameManager.inst ?? throw new Xunit.Sdk.XunitException("No game manager in the scene.");
     public EnemySpawner Spawner => EnemySpawner.inst ?? throw new Xunit.Sdk.XunitException("No spawner in the scene.");
@@ -53,6 +54,13 @@ public sealed class WaveShooterHost : IDisposable
         Assert.True(Host.Load(WaveShooterLevels.SceneOf(level)));
         Host.Step(2);
         return this;
+    }
+
+    /// <summary>Plays on until the current wave's first robot is out, and returns it.</summary>
+    public Enemy FirstRobot()
+    {
+        Host.RunUntil(() => Spawner.curEnemies.Count > 0, 900, "a robot of the wave");
+        return Spawner.curEnemies[0].GetComponent<Enemy>()!;
     }
 
     public WaveShooterHost Menu()

@@ -4,7 +4,10 @@ namespace MachinePark.WaveShooter;
 
 /// <summary>
 /// The game's sound service: the bonks, the knock-out jingles and the player's "oof" by name,
-/// each at a slightly random pitch, and the master volume kept under "Volume" (clamped to 0..1).
+/// played on a fighter's own sound source at a slightly random pitch; the interface's chirps on
+/// its own source; a sound where nothing stays to play it (a popped crate, a confetti boom) on a
+/// sound source from the pool, handed back once the sound is over; and the master volume kept
+/// under "Volume" (clamped to 0..1).
 /// </summary>
 public sealed class AudioManager2 : Component
 {
@@ -18,6 +21,8 @@ public sealed class AudioManager2 : Component
     public string[] playerImpactSFX = [];
     public string buttonHover = WaveShooterSounds.Hover;
     public string buttonClick = "clik";
+    public Template soundSourceTemplate = EffectTemplates.SoundSource;
+    public SoundSource? uiSoundSource;
 
     static AudioManager2() => WaveShooterState.Touch();
 
@@ -38,13 +43,43 @@ public sealed class AudioManager2 : Component
     /// <summary>A volume from the store or a slider, kept within 0..1; one that is not a number is full volume.</summary>
     public static float ClampVolume(float volume) => float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 1f;
 
-    public void Play(string clip, bool changePitch = true) =>
-        AudioService.Of(Runtime).PlayOneShot(clip, 1f, changePitch ? Runtime.Random.Range(0.9f, 1.1f) : 1f);
+    public void Play(SoundSource? source, string clip) => Play(source, clip, true);
 
-    public void PlayRandom(string[] clips)
+    /// <summary>Plays the clip once on the source, at a pitch from 0.9 to 1.1 or at 1.</summary>
+    public void Play(SoundSource? source, string clip, bool changePitch)
     {
-        if (clips.Length > 0) Play(clips[Runtime.Random.Range(0, clips.Length)]);
+        if (source is not { IsRunning: true } || Clip(clip) is not { } sound) return;
+        source.Pitch = Pitch(changePitch);
+        source.PlayOneShot(sound);
     }
 
-    public void PlayDryFire() => Play(dryFire, false);
+    /// <summary>Plays one of the clips, drawn at random, on the source.</summary>
+    public void PlayRandom(SoundSource? source, string[] clips)
+    {
+        if (clips.Length > 0) Play(source, clips[Runtime.Random.Range(0, clips.Length)]);
+    }
+
+    /// <summary>
+    /// Plays the clip once at a place, on a sound source from the pool that goes back once the
+    /// sound is over (or after <paramref name="holdFor"/> seconds, when given).
+    /// </summary>
+    public SoundSource? PlayWithExternalSoundSource(string clip, Vector3 position, bool changePitch = false, float? holdFor = null)
+    {
+        if (Clip(clip) is not { } sound || Pool.Spawn(soundSourceTemplate, position, Quaternion.Identity) is not { } copy) return null;
+        var source = copy.GetComponent<SoundSource>();
+        if (source == null)
+        {
+            Pool.Destroy(copy);
+            return null;
+        }
+        source.Pitch = Pitch(changePitch);
+        source.PlayOneShot(sound);
+        // A lower pitch plays the clip for longer.
+        Pool.Destroy(copy, holdFor ?? sound.Length / source.Pitch);
+        return source;
+    }
+
+    private SoundClip? Clip(string name) => AudioService.Of(Runtime).Sounds.Find(name);
+
+    private float Pitch(bool change) => change ? Runtime.Random.Range(0.9f, 1.1f) : 1f;
 }

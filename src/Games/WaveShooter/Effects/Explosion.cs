@@ -46,7 +46,7 @@ public sealed class Explosion : Component
         }
         ParticleManager.inst?.Boom(source, data.explosiveRange);
         CameraEffects.inst?.Shake(0.25f, 0.7f, 30f);
-        AudioManager2.inst?.Play(explosionSFX, true);
+        AudioManager2.inst?.PlayWithExternalSoundSource(explosionSFX, source, changePitch: true, holdFor: 5f);
     }
 
     /// <summary>A push away from the point, weaker with distance and lifted a little.</summary>

@@ -27,7 +27,8 @@ public sealed class Damageable : Component
         Popped = true;
         health = 0;
         if (explosive) Explosion.Explode(explosiveData, Placement.Position);
-        if (destroySFX != null) AudioManager2.inst?.Play(destroySFX, true);
+        // The prop is gone at once, so its pop plays from a pooled source where it stood.
+        if (destroySFX != null) AudioManager2.inst?.PlayWithExternalSoundSource(destroySFX, Placement.Position, changePitch: true);
         ParticleManager.inst?.Confetti(Placement.Position + Vector3.UnitY * 0.6f);
         Entity.Destroy();
     }

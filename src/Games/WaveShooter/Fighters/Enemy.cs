@@ -36,8 +36,8 @@ public sealed class Enemy : Component
     public EnemyAI? ai;
     /// <summary>The moves of the child "EnemyModel".</summary>
     public Animator? anim;
-    public string[] impactSounds = [];
-    public string[] deathSounds = [];
+    public SoundSource? audioSource;
+    public MeshSetter? meshSetter;
 
     /// <summary>The pace the robot was made with; every change of it is undone from here.</summary>
     public float baseMoveSpeed;
@@ -58,6 +58,8 @@ public sealed class Enemy : Component
         rig ??= GetComponent<RigidBody>();
         ai ??= GetComponent<EnemyAI>();
         anim ??= Entity.FindChild(ModelName)?.GetComponent<Animator>();
+        audioSource ??= GetComponent<SoundSource>();
+        meshSetter ??= GetComponent<MeshSetter>();
     }
 
     /// <summary>Readies the robot for a new life; the spawner calls it before the robot's first frame.</summary>
@@ -91,6 +93,7 @@ public sealed class Enemy : Component
             ai.path.Clear();
             ai.lastPathUpdateTime = float.NegativeInfinity;
         }
+        meshSetter?.SetDefaultMaterial();
         curHp = maxHp;
         if (rig != null)
         {
@@ -109,7 +112,7 @@ public sealed class Enemy : Component
     {
         Hurt(damage);
         ParticleManager.inst?.Sparks(impactPos, forward);
-        AudioManager2.inst?.PlayRandom(impactSounds);
+        if (AudioManager2.inst is { } audio) audio.PlayRandom(audioSource, audio.enemyImpactSFX);
     }
 
     private void Hurt(int damage)
@@ -132,7 +135,7 @@ public sealed class Enemy : Component
         ParticleManager.inst?.Confetti(Placement.Position + Vector3.UnitY);
         Player.inst?.AddMoney(moneyGivenOnDeath);
         if (EnemySpawner.inst != null) EnemySpawner.inst.remainingEnemies--;
-        AudioManager2.inst?.PlayRandom(deathSounds);
+        if (AudioManager2.inst is { } audio) audio.PlayRandom(audioSource, audio.enemyDeathSFX);
     }
 
     /// <summary>Multiplies a stat for a while; a modifier of 0 or less is ignored, and the base value is what comes back.</summary>

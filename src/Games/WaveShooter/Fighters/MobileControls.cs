@@ -75,15 +75,21 @@ public sealed class MobileButton : Component, IPressTarget, IReleaseTarget
 
     public void PointerDown()
     {
-        Placement.LocalScale = new Vector3(0.9f, 0.9f, 1f);
+        SetScale(0.9f);
         held = true;
         pressed = true;
     }
 
     public void PointerUp()
     {
-        Placement.LocalScale = Vector3.One;
+        SetScale(1f);
         held = false;
+    }
+
+    // The button is drawn as a widget, so it is the widget that squashes.
+    private void SetScale(float scale)
+    {
+        if (GetComponent<Widget>() is { } w) w.Scale = scale;
     }
 
     protected override void OnAfterFrame()
@@ -95,5 +101,6 @@ public sealed class MobileButton : Component, IPressTarget, IReleaseTarget
     protected override void OnDisabled()
     {
         pressed = held = false;
+        SetScale(1f);
     }
 }

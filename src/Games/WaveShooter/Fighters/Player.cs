@@ -40,7 +40,8 @@ public sealed class Player : Component
     public PlayerAttack? attack;
     /// <summary>The moves of the child "PlayerModel".</summary>
     public Animator? anim;
-    public string[] impactSounds = [];
+    public SoundSource? audioSource;
+    public MeshSetter? meshSetter;
 
     static Player() => WaveShooterState.Touch();
 
@@ -65,6 +66,8 @@ public sealed class Player : Component
         movement ??= GetComponent<PlayerMovement>();
         attack ??= GetComponent<PlayerAttack>();
         anim ??= Entity.FindChild(ModelName)?.GetComponent<Animator>();
+        audioSource ??= GetComponent<SoundSource>();
+        meshSetter ??= GetComponent<MeshSetter>();
         if (startingWeapon != null && WeaponManager.GetWeapon(startingWeapon) is { } first) GiveWeapon(first);
     }
 
@@ -87,8 +90,9 @@ public sealed class Player : Component
         if (Dead) return;
         if (curHp - damage <= 0) Die();
         else curHp -= damage;
-        AudioManager2.inst?.PlayRandom(impactSounds);
+        if (AudioManager2.inst is { } audio) audio.PlayRandom(audioSource, audio.playerImpactSFX);
         GameUI.inst?.UpdateHealthBar();
+        GameUI.inst?.FlashHealthBar();
         CameraEffects.inst?.Shake(0.1f, 0.1f, 10f);
     }
 
@@ -141,6 +145,23 @@ public sealed class Player : Component
         curWeapon = weapon;
         weapon.onPlayerVisual?.SetActive(true);
         GameUI.inst?.UpdateEquippedWeaponIcons();
+    }
+
+    /// <summary>
+    /// Leaves a carried weapon on the floor as a pickup holding it. The weapon in hand goes to
+    /// another one first, and the last weapon is kept, so the player is never left empty-handed.
+    /// </summary>
+    public bool DropWeapon(Weapon weaponToDrop)
+    {
+        var carried = weapons.FirstOrDefault(w => w.displayName == weaponToDrop.displayName);
+        if (carried == null || weapons.Count < 2 || Dead) return false;
+        if (carried == curWeapon) EquipWeapon(weapons[(weapons.IndexOf(carried) + 1) % weapons.Count]);
+        carried.onPlayerVisual?.SetActive(false);
+        var box = Spawn(carried.droppedPickup, Placement.Position with { Y = 0f }, Quaternion.Identity);
+        box.GetComponent<Pickup>()?.SetWeapon(carried);
+        weapons.Remove(carried);
+        GameUI.inst?.UpdateEquippedWeaponIcons();
+        return true;
     }
 
     public void AddMoney(int amount) => money += amount;

@@ -31,6 +31,9 @@ public sealed class GameUI : Component
     public Entity? nextWaveButton;
     public Label? endGameText;
 
+    private Routine? _flash;
+    private Color _barColor;
+
     static GameUI() => WaveShooterState.Touch();
 
     internal static void ResetClassState() => inst = null;
@@ -103,21 +106,35 @@ public sealed class GameUI : Component
         waveCountdownText.Entity.SetActive(false);
     }
 
-    public IEnumerator HealthBarFlash()
+    /// <summary>
+    /// Flashes the health bar red for a hit. A hit during a flash starts it red again, and the
+    /// bar still fades back to its own colour, never to the red it had mid-flash.
+    /// </summary>
+    public void FlashHealthBar()
+    {
+        if (healthBarBackground == null || !IsRunning) return;
+        if (!flashingHealthBar) _barColor = healthBarBackground.Color;
+        StopRoutine(_flash);
+        _flash = StartRoutine(HealthBarFlash());
+    }
+
+    private IEnumerator HealthBarFlash()
     {
         if (healthBarBackground == null) yield break;
         flashingHealthBar = true;
-        var former = healthBarBackground.Color;
+        var former = _barColor;
         healthBarBackground.Color = new Color(1f, 0f, 0f, 1f);
         while (healthBarBackground.Color != former)
         {
+            // The red shows whole for the frame of the hit, then blends back.
+            yield return null;
             float t = Math.Clamp(15f * Time.DeltaTime, 0f, 1f);
             var c = healthBarBackground.Color;
             var next = Color.Lerp(c, former, t);
             healthBarBackground.Color = next == c ? former : next;
-            yield return null;
         }
         flashingHealthBar = false;
+        _flash = null;
     }
 
     public void UpdateWaveText()

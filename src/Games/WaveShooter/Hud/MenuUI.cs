@@ -57,7 +57,6 @@ public sealed class MenuUI : Component
         if (_leaving || level < 0 || level >= levels.Count || !IsUnlocked(levels[level])) return;
         _leaving = true;
         sceneToLoad = levels[level].SceneName;
-        AudioService.Of(Runtime).PlayOneShot("clik");
         ScreenFade.inst?.Fade(new Color(0f, 0f, 0f, 1f), 0.5f);
         CallLater(nameof(LoadTargetScene), 0.5f);
     }

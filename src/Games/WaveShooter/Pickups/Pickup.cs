@@ -60,7 +60,7 @@ public sealed class Pickup : Component, IVolumeHandler
                 player.AddHealth(healthToGive);
                 break;
         }
-        AudioManager2.inst?.Play(WaveShooterSounds.Pickup, false);
+        AudioManager2.inst?.Play(player.audioSource, WaveShooterSounds.Pickup, false);
         Entity.Destroy();
     }
 }

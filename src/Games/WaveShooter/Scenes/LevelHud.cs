@@ -116,11 +116,13 @@ public static class LevelHud
         var next = ShellButtons.Big(scene.CreateEntity("Next wave"), WaveShooterLevelScene.NextWaveName, "Go!", Icon.Play, ShellLook.Leaf, new Vector2(420f, 150f));
         next.Place(Anchors.Bottom, new Vector2(220f, 200f), new Vector2(420f, 150f));
         next.Bind(hud.OnNextWaveButton);
+        next.Entity.AddComponent<UIButton>();
         next.Entity.SetActive(false);
         var shop = ShopCard.Build(scene, file);
         var open = ShellButtons.Big(scene.CreateEntity("Open shop"), WaveShooterLevelScene.OpenShopName, "Shop", Icon.Coin, ShellLook.Tangerine, new Vector2(420f, 150f));
         open.Place(Anchors.Bottom, new Vector2(-220f, 200f), new Vector2(420f, 150f));
         open.Bind(() => shop.ToggleShop(!shop.IsOpen));
+        open.Entity.AddComponent<UIButton>();
         open.Entity.SetActive(false);
         hud.nextWaveButton = next.Entity;
         hud.openShopButton = open.Entity;

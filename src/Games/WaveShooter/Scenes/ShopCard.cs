@@ -38,6 +38,7 @@ public static class ShopCard
                 b.Place(Anchors.Bottom, new Vector2(0f, 15f), new Vector2(300f, 110f));
                 b.CornerRadius = 30f;
             });
+            button.Entity.AddComponent<UIButton>();
             button.Entity.AddWidget<Image>("ProgressBar", w =>
             {
                 w.Place(Anchors.Bottom, new Vector2(0f, 6f), new Vector2(260f, 14f));
@@ -77,6 +78,7 @@ public static class ShopCard
         });
         var close = ShellButtons.Round(screen.Entity, ShopUI.CloseName, Icon.Close, ShellLook.Berry, Anchors.TopRight, new Vector2(-20f, -20f), 140f);
         close.Bind(() => ui.ToggleShop(false));
+        close.Entity.AddComponent<UIButton>();
         screen.Entity.SetActive(false);
         return ui;
     }
@@ -91,6 +93,7 @@ public static class ShopCard
             b.CornerRadius = 40f;
         });
         button.Bind(action);
+        button.Entity.AddComponent<UIButton>();
         return button.Entity.AddWidget<Label>("Price", l =>
         {
             l.FontSize = 54f;

@@ -31,6 +31,8 @@ public static class WaveShooterLevelScene
             f.rotation = new Vector3(60f, 0f, 0f);
             f.distance = 20f;
         });
+        var arenaSize = levels.Level(level)?.Record.Arena?.Size;
+        if (arenaSize is { } size) rig.AddComponent<ArenaFraming>(a => a.halfExtent = size / 2f + 1f);
         var camera = scene.CreateEntity("Main Camera", rig);
         camera.Tag = Camera.MainCameraTag;
         camera.AddComponent<Camera>(c =>
@@ -45,6 +47,10 @@ public static class WaveShooterLevelScene
         var restart = LevelPanels.Restart(scene, new ChangeLevelOnClick { _levelToLoad = WaveShooterLevels.SceneOf(level) });
         restart.Title.Text = "Game Over!";
         complete.Title.Text = "Victory!";
+        // A won level goes back to the game's menu, where the next level now opens: the big
+        // button says so with the same back arrow as the level's own way to the menu.
+        complete.Main.Text = "Menu";
+        complete.Main.Icon = Icon.Back;
 
         var problem = levels.Problem(level);
         var manager = scene.CreateEntity(GameManager.EntityName);
@@ -67,11 +73,13 @@ public static class WaveShooterLevelScene
         services.AddComponent<ParticleManager>();
         services.AddComponent<Explosion>();
         services.AddComponent<CameraEffects>();
+        var uiSound = services.AddComponent<SoundSource>();
         services.AddComponent<AudioManager2>(a =>
         {
             a.enemyImpactSFX = [.. file.Sounds!.EnemyImpactSFX!];
             a.enemyDeathSFX = [.. file.Sounds.EnemyDeathSFX!];
             a.playerImpactSFX = [.. file.Sounds.PlayerImpactSFX!];
+            a.uiSoundSource = uiSound;
         });
         services.AddComponent<WeaponManager>(w => w.weaponRecords = [.. file.WeaponRecords!.OfType<WeaponRecord>()]);
         services.AddComponent<ShopData>(s =>
@@ -89,7 +97,7 @@ public static class WaveShooterLevelScene
             p.Placement.Position = LevelPlan.Point(record.Arena.SpawnPoints[i]);
             points.Add(p);
         }
-        var robots = file.Enemies!.ToDictionary(e => e.Key, e => RobotTemplates.For(e.Key, e.Value, file.Sounds!));
+        var robots = file.Enemies!.ToDictionary(e => e.Key, e => RobotTemplates.For(e.Key, e.Value));
         manager.AddComponent<GameManager>(m =>
         {
             m.level = record;

@@ -22,20 +22,29 @@ public static class WaveShooterMenuScene
     public static void Build(Scene scene, LevelTable<WaveShooterFile, LevelPlan> levels)
     {
         WaveShooterSounds.Register(AudioService.Of(scene.Runtime).Sounds);
-        AudioManager2.ApplyStoredVolume(scene.Runtime);
+        // The game's sound service takes the stored volume as it starts and chirps for the buttons.
+        var sound = scene.CreateEntity("Sound");
+        var uiSound = sound.AddComponent<SoundSource>();
+        sound.AddComponent<AudioManager2>(a => a.uiSoundSource = uiSound);
         var camera = scene.CreateEntity("Main Camera");
         camera.Tag = Camera.MainCameraTag;
         camera.AddComponent<Camera>(c => c.Background = new Color(0.55f, 0.80f, 1f));
-        camera.Placement.PlaceAt(new Vector3(0f, 6f, -12f), Angles.ToRotation(new Vector3(20f, 0f, 0f)));
+        camera.Placement.PlaceAt(new Vector3(0f, 5f, -15f), Angles.ToRotation(new Vector3(12f, 0f, 0f)));
+        camera.AddComponent<MenuCameraRotator>();
         scene.CreateEntity("Sun").AddComponent<DirectionalLight>(l => l.Intensity = 0.8f).Placement.EulerAngles = new Vector3(50f, -30f, 0f);
+        // A ring of robots round the middle, facing out, so the walking camera always has some
+        // beside the buttons; the floor reaches past the horizon from every side.
         var show = scene.CreateEntity("Robots");
-        for (int i = 0; i < 3; i++)
+        string[] paints = ["orange", "purple", "green", "red", "yellow", "pink"];
+        for (int i = 0; i < paints.Length; i++)
         {
-            var robot = RobotLook.Robot(show, WeaponTemplates.PaintOf(i switch { 0 => "orange", 1 => "purple", _ => "green" }), "Robot " + i);
-            robot.Placement.LocalPosition = new Vector3(-4f + 4f * i, 0f, 0f);
-            robot.Placement.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+            float angle = i * 360f / paints.Length;
+            var robot = RobotLook.Robot(show, WeaponTemplates.PaintOf(paints[i]), "Robot " + i);
+            var turn = Angles.ToRotation(new Vector3(0f, angle, 0f));
+            robot.Placement.LocalPosition = Vector3.Transform(new Vector3(0f, 0f, 7f), turn);
+            robot.Placement.LocalRotation = turn;
         }
-        Models.Ground(show, new Vector2(40f, 40f));
+        Models.Ground(show, new Vector2(160f, 160f));
 
         var menu = scene.CreateEntity("Menu");
         var ui = menu.AddComponent<MenuUI>();
@@ -52,12 +61,15 @@ public static class WaveShooterMenuScene
         var play = ShellButtons.Big(main, PlayName, "Play", Icon.Play, ShellLook.Leaf, new Vector2(520f, 170f));
         play.Place(Anchors.Center, new Vector2(0f, 40f), new Vector2(520f, 170f));
         play.Bind(ui.OnPlayButton);
+        play.Entity.AddComponent<UIButton>();
         var options = ShellButtons.Big(main, OptionsName, "Sound", Icon.SoundOn, ShellLook.Sky, new Vector2(440f, 140f));
         options.Place(Anchors.Center, new Vector2(-240f, -180f), new Vector2(440f, 140f));
         options.Bind(ui.OnOptionsButton);
+        options.Entity.AddComponent<UIButton>();
         var quit = ShellButtons.Big(main, QuitName, "Quit", Icon.Close, ShellLook.Berry, new Vector2(440f, 140f));
         quit.Place(Anchors.Center, new Vector2(240f, -180f), new Vector2(440f, 140f));
         quit.Entity.AddComponent<QuitGameScript>();
+        quit.Entity.AddComponent<UIButton>();
 
         var playScreen = scene.CreateEntity("Play screen");
         for (int i = 0; i < WaveShooterLevels.Count; i++)
@@ -88,6 +100,7 @@ public static class WaveShooterMenuScene
                 p.Place(Anchors.TopRight, new Vector2(10f, 10f), new Vector2(110f, 110f));
             });
             b.Bind(() => ui.OnLevelButton(index));
+            b.Entity.AddComponent<UIButton>();
             ui.levelButtons.Add(b);
         }
         Back(playScreen, ui);
@@ -104,6 +117,7 @@ public static class WaveShooterMenuScene
         var reset = ShellButtons.Big(optionsScreen, ResetName, "Reset", Icon.Restart, ShellLook.Tangerine, new Vector2(440f, 140f));
         reset.Place(Anchors.Center, new Vector2(0f, -160f), new Vector2(440f, 140f));
         reset.Bind(ui.OnResetProgressButton);
+        reset.Entity.AddComponent<UIButton>();
         Back(optionsScreen, ui);
 
         ui.menuScreen = main;
@@ -119,6 +133,7 @@ public static class WaveShooterMenuScene
     {
         var back = ShellButtons.Round(screen, BackName, Icon.Back, ShellLook.Sky, Anchors.BottomLeft, new Vector2(40f, 40f));
         back.Bind(ui.OnBackButton);
+        back.Entity.AddComponent<UIButton>();
     }
 
     /// <summary>The full-screen black veil that clears as the scene opens.</summary>

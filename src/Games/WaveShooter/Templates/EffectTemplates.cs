@@ -34,6 +34,9 @@ public static class EffectTemplates
         Burst(root.CreateChild("Bits"), 48, [Palette.Pink, Palette.Yellow, Palette.SkyBlue, Palette.Green], 3f, 8f, 0.2f, 0.4f, ParticleLook.Confetti);
     });
 
+    /// <summary>A bare sound source, handed out by the pool to play a sound where nothing stays to play it.</summary>
+    public static Template SoundSource { get; } = new("SoundSource", root => root.AddComponent<SoundSource>());
+
     /// <summary>A template the level file may name for its pool.</summary>
     public static Template? Named(string? name) => name switch
     {
@@ -43,6 +46,7 @@ public static class EffectTemplates
         "ConfettiBoom" => Boom,
         "Dart" => WeaponTemplates.Dart,
         "ShotTrail" => WeaponTemplates.Trail,
+        "SoundSource" => SoundSource,
         _ => null,
     };
 

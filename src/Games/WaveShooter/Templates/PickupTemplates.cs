@@ -2,7 +2,7 @@ using MachinePark.ModelKit;
 
 namespace MachinePark.WaveShooter;
 
-/// <summary>The gift boxes that drop in during a wave: a heart box of health and a box of darts.</summary>
+/// <summary>The gift boxes that drop in during a wave (a heart box of health and a box of darts), and the box a dropped blaster sits on.</summary>
 public static class PickupTemplates
 {
     public static readonly string[] Kinds = ["health", "ammo"];
@@ -13,7 +13,23 @@ public static class PickupTemplates
 
     public static Template Of(string kind) => kind == "health" ? Health : Ammo;
 
-    private static Template Box(string name, Color paint, PickupType type) => new(name, root =>
+    private static readonly Dictionary<string, Template> Dropped = [];
+
+    /// <summary>The box a blaster of this paint is left on when the player drops it: the box in the blaster's paint, the blaster on top.</summary>
+    public static Template DroppedWeapon(string paint)
+    {
+        if (Dropped.TryGetValue(paint, out var t)) return t;
+        t = Box("Dropped " + paint + " blaster", WeaponTemplates.PaintOf(paint), PickupType.Weapon, box =>
+        {
+            var blaster = box.Runtime.Spawn(WeaponTemplates.Model(paint), box);
+            blaster.Placement.LocalPosition = new Vector3(0f, 0.55f, 0f);
+            blaster.Placement.LocalEulerAngles = new Vector3(0f, 90f, 0f);
+        });
+        Dropped[paint] = t;
+        return t;
+    }
+
+    private static Template Box(string name, Color paint, PickupType type, Action<Entity>? decorate = null) => new(name, root =>
     {
         var holder = root.CreateChild("Holder");
         holder.Placement.LocalPosition = new Vector3(0f, 1f, 0f);
@@ -27,6 +43,7 @@ public static class PickupTemplates
                 Shapes.Box(b, new Vector3(0.14f, 0.74f, 0.74f));
             });
         });
+        decorate?.Invoke(box);
         box.AddComponent<PickupHighlightPingPong>();
         root.AddComponent<SphereCollider>(c =>
         {

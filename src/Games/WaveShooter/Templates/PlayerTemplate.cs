@@ -33,8 +33,9 @@ public static class PlayerTemplate
             p.money = plan.File.Player.Money;
             p.startingWeapon = plan.StartingWeapon;
             p.weaponPos = mount;
-            p.impactSounds = [.. plan.File.Sounds!.PlayerImpactSFX!];
         });
+        player.AddComponent<SoundSource>();
+        player.AddComponent<MeshSetter>();
         player.AddComponent<PlayerMovement>();
         player.AddComponent<PlayerAttack>();
         return player;

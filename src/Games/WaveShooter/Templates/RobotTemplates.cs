@@ -3,7 +3,7 @@ namespace MachinePark.WaveShooter;
 /// <summary>A pooled toy robot per kind of the level file, each with a body, a shape and its pursuit.</summary>
 public static class RobotTemplates
 {
-    public static Template For(string kind, EnemyRecord record, SoundsRecord sounds) => new("Robot " + kind, root =>
+    public static Template For(string kind, EnemyRecord record) => new("Robot " + kind, root =>
     {
         root.Tag = Enemy.Tag;
         root.Layer = WaveShooterLayers.Robots;
@@ -30,9 +30,9 @@ public static class RobotTemplates
             e.moneyGivenOnDeath = record.MoneyGivenOnDeath;
             e.attackDamage = record.AttackDamage;
             e.attackRate = record.AttackRate;
-            e.impactSounds = [.. sounds.EnemyImpactSFX ?? []];
-            e.deathSounds = [.. sounds.EnemyDeathSFX ?? []];
         });
+        root.AddComponent<SoundSource>();
+        root.AddComponent<MeshSetter>();
         root.AddComponent<EnemyAI>(a => a.attackDistance = record.AttackDistance + 0.5f * (record.Scale - 1f));
     });
 }

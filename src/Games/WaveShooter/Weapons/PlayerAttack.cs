@@ -63,7 +63,7 @@ public sealed class PlayerAttack : Component
             Shoot();
         }
         else if (w.curAmmo > 0) Reload();
-        else if (!(inputHeldDown && w.typeOfWeapon == WeaponType.SingleShot)) AudioManager2.inst?.PlayDryFire();
+        else if (!(inputHeldDown && w.typeOfWeapon == WeaponType.SingleShot) && AudioManager2.inst is { } audio) audio.Play(_player!.audioSource, audio.dryFire, false);
     }
 
     public void Shoot()
@@ -79,7 +79,7 @@ public sealed class PlayerAttack : Component
         w.curAmmoInClip--;
         if (burstFiring && ++curBurstProjectilesShot >= w.burstAmount) burstFiring = false;
         if (w.curAmmoInClip <= 0 && w.curAmmo > 0) Reload();
-        AudioManager2.inst?.Play(w.shootSFX, true);
+        AudioManager2.inst?.Play(_player!.audioSource, w.shootSFX);
     }
 
     private Entity Mount => _player!.weaponPos ?? Entity;

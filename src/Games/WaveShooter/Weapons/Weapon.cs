@@ -22,6 +22,8 @@ public sealed class Weapon
     public string shootSFX = "";
     public string visualTemplate = "";
     public Entity? onPlayerVisual;
+    /// <summary>The box left on the floor when the player drops this weapon.</summary>
+    public Template droppedPickup;
     public WeaponOffsets offsets = new();
     public int purchaseCost;
     public List<WeaponUpgrade> upgrades = [];
@@ -45,6 +47,7 @@ public sealed class Weapon
         projectile = record.projectile;
         shootSFX = record.shootSFX;
         visualTemplate = record.visual;
+        droppedPickup = PickupTemplates.DroppedWeapon(record.visual);
         offsets = record.offsets;
         purchaseCost = record.purchaseCost;
         upgrades = record.upgrades;
