@@ -1,3 +1,5 @@
+using MachinePark.Shell.Testing;
+
 namespace MachinePark.WaveShooter.Tests;
 
 /// <summary>The game's class-wide singletons are shared, so its tests run one at a time.</summary>
@@ -11,38 +13,19 @@ public sealed class WaveShooterCollection
 /// A headless app with the start scene, the wave shooter's menu and level scenes built from the
 /// shipped file or a fixture table, and stand-in hub pages. Class-wide state is cleared first and last.
 /// </summary>
-public sealed class WaveShooterHost : IDisposable
-{
-    private readonly LogCapture _log;
-
-    public WaveShooterHost(LevelTable<WaveShooterFile, LevelPlan>? levels = null)
+public sealed class WaveShooterHost(LevelTable<WaveShooterFile, LevelPlan>? levels = null) : HeadlessApp(ShellBoot.StandIn(
+    r =>
     {
-        ClassStateResets.ResetAll();
-        _log = Log.Capture();
-        var registry = new SceneRegistry();
-        registry.Register("Start", s =>
-        {
-            ShellServices.Install(s.Runtime);
-            AudioManager.CreateEntity(s);
-        });
         var table = levels ?? WaveShooterLevels.Shipped;
-        registry.Register(WaveShooterMenuScene.Definition(() => table));
+        r.Register(WaveShooterMenuScene.Definition(() => table));
         for (int n = 1; n <= WaveShooterLevels.Count; n++)
         {
             int level = n;
-            registry.Register(WaveShooterLevelScene.Definition(() => table, level));
+            r.Register(WaveShooterLevelScene.Definition(() => table, level));
         }
-        registry.Register(ShellSceneNames.MoreGames, _ => { });
-        registry.Register(ShellSceneNames.Hub, _ => { });
-        Host = new HeadlessHost(registry, new HostOptions { Installers = [PlatformServices.Install] });
-        Host.Load("Start");
-        Host.Step(2);
-    }
-
-    public HeadlessHost Host { get; }
-    public GameRuntime Runtime => Host.Runtime;
-    public LogCapture Captured => _log;
-    public LevelOutcome Outcome => LevelProgress.Outcome(Runtime);
+    },
+    ShellSceneNames.MoreGames, ShellSceneNames.Hub))
+{
     public RecordingAudioOutput Recorder => AudioService.Of(Runtime).Recorder;
     public Player Player => Player.inst ?? throw new Xunit.Sdk.XunitException("No player in the scene.");
     public GameManager Manager => GameManager.inst ?? throw new Xunit.Sdk.XunitException("No game manager in the scene.");
@@ -68,12 +51,5 @@ public sealed class WaveShooterHost : IDisposable
         Assert.True(Host.Load(WaveShooterMenuScene.Name));
         Host.Step(2);
         return this;
-    }
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        Host.Dispose();
-        ClassStateResets.ResetAll();
     }
 }
