@@ -54,6 +54,10 @@ public sealed class SceneFrameBenchmark : IBenchmark
             Title = "Scene benchmark",
             Host = new HostOptions { Installers = Composition.Installers },
         });
+        // A scene whose drawing failed (a shader refused, a pass that threw) draws less and so
+        // times faster: its figures are withheld rather than read as a fast frame. What goes wrong
+        // as the window boots counts against the first scene.
+        using var log = Log.Capture(LogLevel.Error);
         var input = new ScriptedInput();
         host.Input.Source = input;
         int loads = 0;
@@ -63,6 +67,7 @@ public sealed class SceneFrameBenchmark : IBenchmark
         host.Frame();
         foreach (var scene in scenes)
         {
+            int errorsBefore = scene == scenes[0] ? 0 : log.Lines.Count;
             var play = ScenePlay.For(scene, GameCatalog.Modules, host.Runtime, input, MonkeySeed);
             var samples = new FrameSamples();
             var stages = new Dictionary<string, double>(StringComparer.Ordinal);
@@ -104,8 +109,11 @@ public sealed class SceneFrameBenchmark : IBenchmark
             string note = $"{play.How}; {samples.Count} frames after {WarmUpFrames} of warm-up"
                 + (skipped > 0 ? $" ({skipped} loading frames left out)" : "")
                 + $"; mean split: {split}; last frame {pass.SurfacesDrawn} surfaces, {pass.TrianglesDrawn.ToString("N0", inv)} triangles, {pass.DrawCalls} draw calls";
-            figures.Add(new Figure($"{scene} at {size}: median window frame", samples.Median, "ms", FrameBudgetMs, note));
-            figures.Add(new Figure($"{scene} at {size}: 95th percentile window frame", samples.P95, "ms", FrameBudgetMs));
+            var errors = log.Lines.Skip(errorsBefore).Select(l => l.Message).ToList();
+            bool sound = errors.Count == 0;
+            if (!sound) note = $"not measured: the scene logged {errors.Count} error(s) while it played, the first: {errors[0]}";
+            figures.Add(new Figure($"{scene} at {size}: median window frame", sound ? samples.Median : double.NaN, "ms", FrameBudgetMs, note));
+            figures.Add(new Figure($"{scene} at {size}: 95th percentile window frame", sound ? samples.P95 : double.NaN, "ms", FrameBudgetMs));
         }
         return figures;
     }
