@@ -34,6 +34,7 @@ public sealed class BallRunBenchmark : IBenchmark
                 // No ad card between runs: every frame measured is one of the course.
                 runtime.Store.SetInt(SuppressionFlags.BallRun, 1);
             },
+            ActsBeforeWindowFrame = true,
         };
         return replay.Figures(level, "while the bot plays",
             headless: new(Settle: 0, Warmup: 60, Samples: 1200),

@@ -25,7 +25,7 @@ public sealed class FireballBenchmark : IBenchmark
             runtime.LoadSceneNow(FireballScene.Name);
             return new FireballBot(heaviest);
         })
-        { Boot = BenchHosts.Boot };
+        { Boot = BenchHosts.Boot, ActsBeforeWindowFrame = true };
         return replay.Figures(level, "while the bot plays",
             headless: new(Settle: 0, Warmup: 60, Samples: 1200),
             window: new(Settle: 0, Warmup: 60, Samples: 600),

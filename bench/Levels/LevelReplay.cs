@@ -21,6 +21,13 @@ public sealed class LevelReplay(Func<GameRuntime, IGameBot> open)
     public bool StepAfterReopening { get; init; }
 
     /// <summary>
+    /// In the window, the bot acts before the frame begins, its act queued as scripted input as it
+    /// is headless, rather than as the frame samples input. The two play out apart, so each game
+    /// keeps the one its figure has always been taken with.
+    /// </summary>
+    public bool ActsBeforeWindowFrame { get; init; }
+
+    /// <summary>
     /// The level's two figures while the bot replays it, headless and in the window; with
     /// <paramref name="emptyScene"/>, the empty scene's window frame is taken first and given in
     /// the note, for telling the game's share from the machine's.
@@ -59,11 +66,13 @@ public sealed class LevelReplay(Func<GameRuntime, IGameBot> open)
     public double Window(WindowHost host, Sampling sampling)
     {
         var bot = First(host.Runtime);
-        host.Input.Source = new BotInput(runtime => bot.Act(runtime));
+        var queued = new ScriptedInput();
+        host.Input.Source = ActsBeforeWindowFrame ? queued : new BotInput(runtime => bot.Act(runtime));
         host.RunFrames(sampling.Settle);
         return Measure.MedianMilliseconds(() =>
         {
             if (LevelProgress.IsDecided(host.Runtime)) bot = open(host.Runtime);
+            if (ActsBeforeWindowFrame) queued.Enqueue(bot.Act(host.Runtime));
             host.Frame();
         }, sampling.Warmup, sampling.Samples);
     }
