@@ -16,8 +16,15 @@ public static class Measure
             body();
             times[i] = sw.Elapsed.TotalMilliseconds;
         }
-        Array.Sort(times);
-        return times[samples / 2];
+        return Median(times);
+    }
+
+    /// <summary>The middle sample (the upper of the two middle ones for an even count); not a number for none.</summary>
+    public static double Median(IReadOnlyCollection<double> times)
+    {
+        if (times.Count == 0) return double.NaN;
+        var sorted = times.Order().ToArray();
+        return sorted[sorted.Length / 2];
     }
 
     /// <summary>Bytes allocated on this thread by one call, after a warm-up call.</summary>
@@ -29,3 +36,6 @@ public static class Measure
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }
+
+/// <summary>How a frame's median is taken: frames left to settle untimed, warm-up runs of the timed body, then timed samples.</summary>
+public readonly record struct Sampling(int Settle, int Warmup, int Samples);

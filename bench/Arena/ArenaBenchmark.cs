@@ -1,8 +1,6 @@
 using MachinePark.Arena;
+using MachinePark.Bench.Levels;
 using MachinePark.Platform;
-using MachinePark.Platform.Testing;
-using MachinePark.Platform.Raylib;
-using MachinePark.Shell;
 
 namespace MachinePark.Bench.Arena;
 
@@ -13,9 +11,6 @@ namespace MachinePark.Bench.Arena;
 /// </summary>
 public sealed class ArenaBenchmark : IBenchmark
 {
-    public const double HeadlessBudgetMs = 2.0;
-    public const double FrameBudgetMs = 1000.0 / 60.0;
-
     public string Name => "arena";
 
     public IEnumerable<Figure> Run()
@@ -25,42 +20,12 @@ public sealed class ArenaBenchmark : IBenchmark
             .Where(i => levels.Level(i) != null)
             .MaxBy(i => Weight(levels.Level(i)!.Record));
         var (arena, inArena) = ArenaNumbers.Split(heaviest);
-        string level = $"arena {arena} level {inArena}";
-
-        double playing;
-        using (var host = new HeadlessHost(Registry(), BenchHosts.Options()))
+        var level = new HeaviestLevel("arena", $"arena {arena} level {inArena}", "Arena benchmark", scenes =>
         {
-            var bot = Open(host.Runtime, heaviest);
-            host.Step(5);
-            playing = Measure.MedianMilliseconds(() =>
-            {
-                if (LevelProgress.IsDecided(host.Runtime)) bot = Open(host.Runtime, heaviest);
-                host.Feed(bot.Act(host.Runtime));
-                host.Step();
-            }, warmup: 30, samples: 900);
-        }
-        yield return new Figure($"arena {level}, headless frame while the bot plays", playing, "ms", HeadlessBudgetMs);
-
-        if (!DisplayCheck.HasDisplay())
-        {
-            yield return new Figure($"arena {level}, window frame (no display)", double.NaN, "ms", FrameBudgetMs, DisplayCheck.NoDisplayMessage);
-            yield break;
-        }
-        double window;
-        string note;
-        using (var host = BenchHosts.Window(Registry(), "Arena benchmark"))
-        {
-            var bot = Open(host.Runtime, heaviest);
-            host.Input.Source = new BotInput(runtime => bot.Act(runtime));
-            host.RunFrames(10);
-            window = Measure.MedianMilliseconds(() =>
-            {
-                if (LevelProgress.IsDecided(host.Runtime)) bot = Open(host.Runtime, heaviest);
-                host.Frame();
-            }, warmup: 60, samples: 300);
-            note = BenchHosts.Drawn(host);
-        }
-        yield return new Figure($"arena {level}, window frame at 1280x720 while the bot plays", window, "ms", FrameBudgetMs, note);
+            foreach (var s in new ArenaModule().Scenes) scenes.Register(s);
+        });
+        var replay = new LevelReplay(runtime => Open(runtime, heaviest));
+        return replay.Figures(level, "while the bot plays", headless: new(Settle: 5, Warmup: 30, Samples: 900), window: new(Settle: 10, Warmup: 60, Samples: 300));
     }
 
     private static int Weight(LevelRecord r) =>
@@ -68,18 +33,9 @@ public sealed class ArenaBenchmark : IBenchmark
 
     private static ArenaBot Open(GameRuntime runtime, int level)
     {
-        runtime.LoadSceneNow(ShellScenes.Start);
-        runtime.Frame(1f / 60f);
+        BenchHosts.Boot(runtime);
         new ArenaModule().PrepareLevel(runtime.Store, level);
         runtime.LoadSceneNow(ArenaPlayScene.Name);
         return new ArenaBot(ArenaLevels.Shipped, level, lose: false);
-    }
-
-    private static SceneRegistry Registry()
-    {
-        var registry = new SceneRegistry();
-        foreach (var s in ShellScenes.All) registry.Register(s);
-        foreach (var s in new ArenaModule().Scenes) registry.Register(s);
-        return registry;
     }
 }

@@ -1,7 +1,5 @@
 using MachinePark.BallRun;
-using MachinePark.Platform;
-using MachinePark.Platform.Raylib;
-using MachinePark.Platform.Testing;
+using MachinePark.Bench.Levels;
 using MachinePark.Shell;
 
 namespace MachinePark.Bench.BallRun;
@@ -13,95 +11,34 @@ namespace MachinePark.Bench.BallRun;
 /// </summary>
 public sealed class BallRunBenchmark : IBenchmark
 {
-    public const double HeadlessBudgetMs = 2.0;
-    public const double FrameBudgetMs = 1000.0 / 60.0;
-
-    private const string EmptyScene = "BallRunBenchEmpty";
-
     public string Name => "ballrun";
 
     public IEnumerable<Figure> Run()
     {
         var table = BallRunLevels.Shipped;
         int heaviest = table.LevelNumbers.Where(n => n > 0).MaxBy(n => table.Level(n)?.Obstacles.Count ?? 0);
-        string level = $"course {heaviest} ({table.Level(heaviest)!.Obstacles.Count} obstacles)";
-
-        double headless;
-        using (var host = new HeadlessHost(Registry(), BenchHosts.Options()))
+        var level = new HeaviestLevel("ballrun", $"course {heaviest} ({table.Level(heaviest)!.Obstacles.Count} obstacles)", "Ball run benchmark", scenes =>
         {
-            var play = new Replay(host.Runtime, heaviest, host.Feed);
-            headless = Measure.MedianMilliseconds(() => play.Frame(() => host.Step()), warmup: 60, samples: 1200);
-        }
-        yield return new Figure($"ballrun {level}, headless frame while the bot plays", headless, "ms", HeadlessBudgetMs);
-
-        if (!DisplayCheck.HasDisplay())
-        {
-            yield return new Figure($"ballrun {level}, window frame (no display)", double.NaN, "ms", FrameBudgetMs, DisplayCheck.NoDisplayMessage);
-            yield break;
-        }
-        double window;
-        string note;
-        using (var host = BenchHosts.Window(Registry(), "Ball run benchmark"))
-        {
-            host.Runtime.LoadSceneNow(EmptyScene);
-            double empty = Measure.MedianMilliseconds(() => host.Frame(), warmup: 30, samples: 200);
-            var input = new ScriptedInput();
-            host.Input.Source = input;
-            var play = new Replay(host.Runtime, heaviest, input.Enqueue);
-            window = Measure.MedianMilliseconds(() => play.Frame(() => host.Frame()), warmup: 60, samples: 600);
-            var pass = host.Runtime.Services.Get<WorldPass>();
-            note = string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"{pass.SurfacesDrawn} surfaces in {pass.DrawCalls} draw calls; an empty scene's frame here: {empty:0.00} ms");
-        }
-        yield return new Figure($"ballrun {level}, window frame at 1280x720 while the bot plays", window, "ms", FrameBudgetMs, note);
-    }
-
-    private static SceneRegistry Registry()
-    {
-        var registry = new SceneRegistry();
-        foreach (var s in ShellScenes.All) registry.Register(s);
-        foreach (var s in new BallRunModule().Scenes) registry.Register(s);
-        registry.Register(EmptyScene, s =>
-        {
-            var camera = s.CreateEntity("Main Camera");
-            camera.Tag = Camera.MainCameraTag;
-            camera.AddComponent<Camera>();
+            foreach (var s in new BallRunModule().Scenes) scenes.Register(s);
         });
-        return registry;
-    }
-
-    /// <summary>Plays the course with its bot, starting it again whenever it ends, so every frame measured is a frame of play.</summary>
-    private sealed class Replay
-    {
-        private readonly GameRuntime _runtime;
-        private readonly int _level;
-        private readonly Action<InputSnapshot> _feed;
-        private BallRunBot _bot;
-
-        public Replay(GameRuntime runtime, int level, Action<InputSnapshot> feed)
+        var replay = new LevelReplay(runtime =>
         {
-            _runtime = runtime;
-            _level = level;
-            _feed = feed;
-            _runtime.LoadSceneNow(ShellScenes.Start);
-            _runtime.Frame(1f / 60f);
-            // No ad card between runs: every frame measured is one of the course.
-            _runtime.Store.SetInt(SuppressionFlags.BallRun, 1);
-            _bot = Start();
-        }
-
-        public void Frame(Action step)
+            runtime.Store.SetInt(GameLevels.BallRun.Key, heaviest);
+            runtime.LoadSceneNow(BallRunScene.Name);
+            return new BallRunBot(BallRunLevels.Shipped, heaviest);
+        })
         {
-            if (LevelProgress.IsDecided(_runtime)) _bot = Start();
-            _feed(_bot.Act(_runtime));
-            step();
-        }
-
-        private BallRunBot Start()
-        {
-            _runtime.Store.SetInt(GameLevels.BallRun.Key, _level);
-            _runtime.LoadSceneNow(BallRunScene.Name);
-            return new BallRunBot(BallRunLevels.Shipped, _level);
-        }
+            Boot = runtime =>
+            {
+                BenchHosts.Boot(runtime);
+                // No ad card between runs: every frame measured is one of the course.
+                runtime.Store.SetInt(SuppressionFlags.BallRun, 1);
+            },
+            ActsBeforeWindowFrame = true,
+        };
+        return replay.Figures(level, "while the bot plays",
+            headless: new(Settle: 0, Warmup: 60, Samples: 1200),
+            window: new(Settle: 0, Warmup: 60, Samples: 600),
+            emptyScene: new(Settle: 0, Warmup: 30, Samples: 200));
     }
 }

@@ -1,6 +1,5 @@
+using MachinePark.Bench.Levels;
 using MachinePark.Platform;
-using MachinePark.Platform.Testing;
-using MachinePark.Platform.Raylib;
 using MachinePark.RoadPuzzle;
 using MachinePark.Shell;
 
@@ -13,9 +12,6 @@ namespace MachinePark.Bench.RoadPuzzle;
 /// </summary>
 public sealed class RoadPuzzleBenchmark : IBenchmark
 {
-    public const double HeadlessBudgetMs = 2.0;
-    public const double FrameBudgetMs = 1000.0 / 60.0;
-
     public string Name => "roadpuzzle";
 
     public IEnumerable<Figure> Run()
@@ -24,58 +20,38 @@ public sealed class RoadPuzzleBenchmark : IBenchmark
         int heaviest = Enumerable.Range(1, GameLevels.RoadPuzzle.LastLevel)
             .Where(i => levels.Level(i) != null)
             .MaxBy(i => levels.Level(i)!.Columns * levels.Level(i)!.Rows * 1000 + levels.Level(i)!.Waypoints.Count);
-        string level = $"level {heaviest}";
-
-        double swinging, driving;
-        using (var host = new HeadlessHost(Registry(levels), BenchHosts.Options()))
-        {
-            Open(host.Runtime, heaviest);
-            host.Step(5);
-            // Keep one tile swinging all the time: a click every few frames on a tile that does not count.
-            var spinner = host.Runtime.FindComponents<RoadRotationNo>().FirstOrDefault();
-            int n = 0;
-            swinging = Measure.MedianMilliseconds(() =>
+        var level = new HeaviestLevel("road puzzle", $"level {heaviest}", "Road puzzle benchmark",
+            scenes => scenes.Register(PetnashkiScene.Definition(() => levels)));
+        return level.Measure(
+            host =>
             {
-                if (n++ % 8 == 0) spinner?.Click();
-                host.Step();
-            }, warmup: 30, samples: 300);
-            Solve(host.Runtime);
-            host.Step(10);
-            driving = Measure.MedianMilliseconds(() => host.Step(), warmup: 30, samples: 600);
-        }
-        yield return new Figure($"road puzzle {level}, headless frame with tiles swinging", swinging, "ms", HeadlessBudgetMs);
-        yield return new Figure($"road puzzle {level}, headless frame while the truck drives", driving, "ms", HeadlessBudgetMs);
-
-        if (!DisplayCheck.HasDisplay())
-        {
-            yield return new Figure($"road puzzle {level}, window frame (no display)", double.NaN, "ms", FrameBudgetMs, DisplayCheck.NoDisplayMessage);
-            yield break;
-        }
-        double window;
-        string note;
-        using (var host = BenchHosts.Window(Registry(levels), "Road puzzle benchmark"))
-        {
-            Open(host.Runtime, heaviest);
-            host.RunFrames(10);
-            Solve(host.Runtime);
-            window = Measure.MedianMilliseconds(host.Frame, warmup: 60, samples: 300);
-            note = BenchHosts.Drawn(host);
-        }
-        yield return new Figure($"road puzzle {level}, window frame at 1280x720 while the truck drives", window, "ms", FrameBudgetMs, note);
-    }
-
-    private static SceneRegistry Registry(LevelTable<RoadPuzzleFile, BoardPlan> levels)
-    {
-        var registry = new SceneRegistry();
-        foreach (var s in ShellScenes.All) registry.Register(s);
-        registry.Register(PetnashkiScene.Definition(() => levels));
-        return registry;
+                Open(host.Runtime, heaviest);
+                host.Step(5);
+                // Keep one tile swinging all the time: a click every few frames on a tile that does not count.
+                var spinner = host.Runtime.FindComponents<RoadRotationNo>().FirstOrDefault();
+                int n = 0;
+                double swinging = Measure.MedianMilliseconds(() =>
+                {
+                    if (n++ % 8 == 0) spinner?.Click();
+                    host.Step();
+                }, warmup: 30, samples: 300);
+                Solve(host.Runtime);
+                host.Step(10);
+                double driving = Measure.MedianMilliseconds(() => host.Step(), warmup: 30, samples: 600);
+                return [level.HeadlessFrame("with tiles swinging", swinging), level.HeadlessFrame("while the truck drives", driving)];
+            },
+            host =>
+            {
+                Open(host.Runtime, heaviest);
+                host.RunFrames(10);
+                Solve(host.Runtime);
+                return [level.WindowFrame("while the truck drives", Measure.MedianMilliseconds(host.Frame, warmup: 60, samples: 300), BenchHosts.Drawn(host))];
+            });
     }
 
     private static void Open(GameRuntime runtime, int level)
     {
-        runtime.LoadSceneNow(ShellScenes.Start);
-        runtime.Frame(1f / 60f);
+        BenchHosts.Boot(runtime);
         runtime.Store.SetInt(GameLevels.RoadPuzzle.Key, level);
         runtime.LoadSceneNow(PetnashkiScene.Name);
     }

@@ -1,7 +1,7 @@
 using System.Diagnostics;
+using MachinePark.Bench.Levels;
 using MachinePark.Platform;
 using MachinePark.Platform.Testing;
-using MachinePark.Platform.Raylib;
 using MachinePark.SandBalls;
 using MachinePark.Shell;
 
@@ -14,11 +14,8 @@ namespace MachinePark.Bench.SandBalls;
 /// </summary>
 public sealed class SandBallsBenchmark : IBenchmark
 {
-    public const double HeadlessBudgetMs = 2.0;
-    public const double FrameBudgetMs = 1000.0 / 60.0;
-
     /// <summary>A cut may take an eighth of the headless frame: four fingers digging at once leave half of it to the game and physics.</summary>
-    public const double CutBudgetMs = HeadlessBudgetMs / 8.0;
+    public const double CutBudgetMs = HeaviestLevel.HeadlessBudgetMs / 8.0;
 
     public string Name => "sandballs";
 
@@ -26,45 +23,38 @@ public sealed class SandBallsBenchmark : IBenchmark
     {
         var levels = SandBallsLevels.Shipped;
         int heaviest = Heaviest(levels);
-        string level = $"level {heaviest}";
-
-        double digging, cut;
-        using (var host = new HeadlessHost(Registry(levels), BenchHosts.Options()))
-        {
-            var finger = new DiggingFinger();
-            Open(host.Runtime, heaviest);
-            digging = Measure.MedianMilliseconds(() =>
+        var level = new HeaviestLevel("sand balls", $"level {heaviest}", "Sand balls benchmark",
+            scenes => scenes.Register(SandBallsScene.Name, s => SandBallsScene.Build(s, levels)));
+        return level.Measure(
+            host =>
             {
-                if (finger.Done || LevelProgress.IsDecided(host.Runtime)) Restart(host.Runtime, heaviest, finger);
-                host.Feed(finger.Sample(host.Runtime));
-                host.Step();
-            }, warmup: 60, samples: 900);
-            cut = CutCost(host.Runtime, heaviest);
-        }
-        yield return new Figure($"sand balls {level}, headless frame while a finger digs", digging, "ms", HeadlessBudgetMs);
-        yield return new Figure($"sand balls {level}, one finger-sized cut of fresh sand", cut, "ms", CutBudgetMs);
-
-        if (!DisplayCheck.HasDisplay())
-        {
-            yield return new Figure($"sand balls {level}, window frame (no display)", double.NaN, "ms", FrameBudgetMs, DisplayCheck.NoDisplayMessage);
-            yield break;
-        }
-        double window;
-        string note;
-        using (var host = BenchHosts.Window(Registry(levels), "Sand balls benchmark"))
-        {
-            var finger = new DiggingFinger();
-            host.Input.Source = finger;
-            Open(host.Runtime, heaviest);
-            host.RunFrames(10);
-            window = Measure.MedianMilliseconds(() =>
+                var finger = new DiggingFinger();
+                Open(host.Runtime, heaviest);
+                double digging = Measure.MedianMilliseconds(() =>
+                {
+                    if (finger.Done || LevelProgress.IsDecided(host.Runtime)) Restart(host.Runtime, heaviest, finger);
+                    host.Feed(finger.Sample(host.Runtime));
+                    host.Step();
+                }, warmup: 60, samples: 900);
+                double cut = CutCost(host.Runtime, heaviest);
+                return [
+                    level.HeadlessFrame("while a finger digs", digging),
+                    new Figure($"sand balls {level.Level}, one finger-sized cut of fresh sand", cut, "ms", CutBudgetMs),
+                ];
+            },
+            host =>
             {
-                if (finger.Done || LevelProgress.IsDecided(host.Runtime)) Restart(host.Runtime, heaviest, finger);
-                host.Frame();
-            }, warmup: 60, samples: 600);
-            note = BenchHosts.Drawn(host);
-        }
-        yield return new Figure($"sand balls {level}, window frame at 1280x720 while a finger digs", window, "ms", FrameBudgetMs, note);
+                var finger = new DiggingFinger();
+                host.Input.Source = finger;
+                Open(host.Runtime, heaviest);
+                host.RunFrames(10);
+                double window = Measure.MedianMilliseconds(() =>
+                {
+                    if (finger.Done || LevelProgress.IsDecided(host.Runtime)) Restart(host.Runtime, heaviest, finger);
+                    host.Frame();
+                }, warmup: 60, samples: 600);
+                return [level.WindowFrame("while a finger digs", window, BenchHosts.Drawn(host))];
+            });
     }
 
     /// <summary>The level with the most balls, and of those the largest slab.</summary>
@@ -103,21 +93,9 @@ public sealed class SandBallsBenchmark : IBenchmark
         return times[times.Count / 2];
     }
 
-    private static SceneRegistry Registry(LevelTable<SandBallsFile, LevelPlan> levels)
-    {
-        var registry = new SceneRegistry();
-        foreach (var s in ShellScenes.All) registry.Register(s);
-        registry.Register(SandBallsScene.Name, s => SandBallsScene.Build(s, levels));
-        return registry;
-    }
-
     private static void Open(GameRuntime runtime, int level)
     {
-        if (runtime.CurrentScene.Name != ShellScenes.Start)
-        {
-            runtime.LoadSceneNow(ShellScenes.Start);
-            runtime.Frame(1f / 60f);
-        }
+        if (runtime.CurrentScene.Name != ShellScenes.Start) BenchHosts.Boot(runtime);
         runtime.Store.SetInt(GameLevels.SandBalls.Key, level);
         runtime.LoadSceneNow(SandBallsScene.Name);
     }

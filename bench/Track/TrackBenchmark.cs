@@ -1,7 +1,7 @@
 using System.Numerics;
+using MachinePark.Bench.Levels;
 using MachinePark.Platform;
 using MachinePark.Platform.Testing;
-using MachinePark.Platform.Raylib;
 using MachinePark.Shell;
 using MachinePark.Track;
 
@@ -14,9 +14,6 @@ namespace MachinePark.Bench.Track;
 /// </summary>
 public sealed class TrackBenchmark : IBenchmark
 {
-    public const double HeadlessBudgetMs = 2.0;
-    public const double FrameBudgetMs = 1000.0 / 60.0;
-
     public string Name => "track";
 
     public IEnumerable<Figure> Run()
@@ -25,53 +22,41 @@ public sealed class TrackBenchmark : IBenchmark
         int heaviest = levels.LevelNumbers
             .Where(i => levels.Level(i) != null)
             .MaxBy(i => Weight(levels.Level(i)!));
-        string level = $"level {heaviest}";
-
-        double driving, hills;
-        using (var host = new HeadlessHost(Registry(levels), BenchHosts.Options()))
+        var level = new HeaviestLevel("track", $"level {heaviest}", "Track benchmark", scenes =>
         {
-            var bot = Open(host.Runtime, heaviest);
-            host.Step(5);
-            driving = Measure.MedianMilliseconds(() => bot = Drive(host, bot, heaviest), warmup: 30, samples: 600);
-            host.Runtime.LoadSceneNow(HillsScene.Name);
-            host.Step(5);
-            var ride = HillRide();
-            hills = Measure.MedianMilliseconds(() =>
+            scenes.Register(MoveTrackScene.Definition(() => levels));
+            scenes.Register(HillsScene.Definition);
+        });
+        var replay = new LevelReplay(runtime => Open(runtime, heaviest)) { StepAfterReopening = true };
+        return level.Measure(
+            host =>
             {
-                host.Feed(ride(host.Runtime));
-                host.Step();
-            }, warmup: 30, samples: 600);
-        }
-        yield return new Figure($"track {level}, headless frame while the bot drives", driving, "ms", HeadlessBudgetMs);
-        yield return new Figure("track hills, headless frame while the tank rides", hills, "ms", HeadlessBudgetMs);
-
-        if (!DisplayCheck.HasDisplay())
-        {
-            yield return new Figure($"track {level}, window frame (no display)", double.NaN, "ms", FrameBudgetMs, DisplayCheck.NoDisplayMessage);
-            yield break;
-        }
-        double window, hillWindow;
-        string note, hillNote;
-        using (var host = BenchHosts.Window(Registry(levels), "Track benchmark"))
-        {
-            var bot = Open(host.Runtime, heaviest);
-            host.Input.Source = new BotInput(runtime => bot.Act(runtime));
-            host.RunFrames(10);
-            window = Measure.MedianMilliseconds(() =>
+                double driving = replay.Headless(host, new(Settle: 5, Warmup: 30, Samples: 600));
+                host.Runtime.LoadSceneNow(HillsScene.Name);
+                host.Step(5);
+                var ride = HillRide();
+                double hills = Measure.MedianMilliseconds(() =>
+                {
+                    host.Feed(ride(host.Runtime));
+                    host.Step();
+                }, warmup: 30, samples: 600);
+                return [
+                    level.HeadlessFrame("while the bot drives", driving),
+                    new Figure("track hills, headless frame while the tank rides", hills, "ms", HeaviestLevel.HeadlessBudgetMs),
+                ];
+            },
+            host =>
             {
-                if (LevelProgress.IsDecided(host.Runtime)) bot = Open(host.Runtime, heaviest);
-                host.Frame();
-            }, warmup: 60, samples: 300);
-            note = BenchHosts.Drawn(host);
-
-            host.Runtime.LoadSceneNow(HillsScene.Name);
-            host.Input.Source = new BotInput(HillRide());
-            host.RunFrames(10);
-            hillWindow = Measure.MedianMilliseconds(host.Frame, warmup: 60, samples: 300);
-            hillNote = BenchHosts.Drawn(host);
-        }
-        yield return new Figure($"track {level}, window frame at 1280x720 while the bot drives", window, "ms", FrameBudgetMs, note);
-        yield return new Figure("track hills, window frame at 1280x720 while the tank rides", hillWindow, "ms", FrameBudgetMs, hillNote);
+                var driving = level.WindowFrame("while the bot drives", replay.Window(host, new(Settle: 10, Warmup: 60, Samples: 300)), BenchHosts.Drawn(host));
+                host.Runtime.LoadSceneNow(HillsScene.Name);
+                host.Input.Source = new BotInput(HillRide());
+                host.RunFrames(10);
+                double hills = Measure.MedianMilliseconds(host.Frame, warmup: 60, samples: 300);
+                return [
+                    driving,
+                    new Figure("track hills, window frame at 1280x720 while the tank rides", hills, "ms", HeaviestLevel.FrameBudgetMs, BenchHosts.Drawn(host)),
+                ];
+            });
     }
 
     private static int Weight(TrackPlan plan) =>
@@ -79,24 +64,10 @@ public sealed class TrackBenchmark : IBenchmark
 
     private static TrackBot Open(GameRuntime runtime, int level)
     {
-        runtime.LoadSceneNow(ShellScenes.Start);
-        runtime.Frame(1f / 60f);
+        BenchHosts.Boot(runtime);
         runtime.Store.SetInt(GameLevels.TankTrack.Key, level);
         runtime.LoadSceneNow(MoveTrackScene.Name);
         return new TrackBot(TrackLevels.Shipped, level);
-    }
-
-    // A frame of the bot's play; once the track is decided it opens again, so every sample drives.
-    private static TrackBot Drive(HeadlessHost host, TrackBot bot, int level)
-    {
-        if (LevelProgress.IsDecided(host.Runtime))
-        {
-            bot = Open(host.Runtime, level);
-            host.Step();
-        }
-        host.Feed(bot.Act(host.Runtime));
-        host.Step();
-        return bot;
     }
 
     /// <summary>The joystick held forward: a press on its knob, then a drag to its right.</summary>
@@ -111,14 +82,5 @@ public sealed class TrackBenchmark : IBenchmark
             var right = centre + new Vector2(joystick.ScreenRect.Width * 0.45f, 0f);
             return frame++ == 0 ? InputFrames.Press(centre) : InputFrames.Hold(frame < 10 ? Vector2.Lerp(centre, right, frame / 10f) : right);
         };
-    }
-
-    private static SceneRegistry Registry(LevelTable<TrackFile, TrackPlan> levels)
-    {
-        var registry = new SceneRegistry();
-        foreach (var s in ShellScenes.All) registry.Register(s);
-        registry.Register(MoveTrackScene.Definition(() => levels));
-        registry.Register(HillsScene.Definition);
-        return registry;
     }
 }

@@ -1,5 +1,5 @@
+using MachinePark.Bench.Levels;
 using MachinePark.Platform;
-using MachinePark.Platform.Raylib;
 using MachinePark.Platform.Testing;
 using MachinePark.Shell;
 using MachinePark.Workshop;
@@ -14,9 +14,6 @@ namespace MachinePark.Bench.Workshop;
 /// </summary>
 public sealed class MechanismsBenchmark : IBenchmark
 {
-    public const double HeadlessBudgetMs = 2.0;
-    public const double FrameBudgetMs = 1000.0 / 60.0;
-
     /// <summary>Frames each way before the joints and the stick turn back.</summary>
     private const int Swing = 90;
 
@@ -28,56 +25,35 @@ public sealed class MechanismsBenchmark : IBenchmark
         int heaviest = Enumerable.Range(1, WorkshopLevels.MachineCount)
             .Where(i => levels.Level(i) != null)
             .MaxBy(i => levels.Level(i)!.Mechanisms!.Count * 100 + levels.Level(i)!.Parts!.Count);
-        string level = $"machine {heaviest} ({levels.Level(heaviest)!.Mechanisms!.Count} mechanisms)";
-        var installers = BenchHosts.Options();
-
-        double headless;
-        string fitted;
-        using (var host = new HeadlessHost(WorkshopBenchmark.Registry(levels), installers))
-        {
-            host.Runtime.Store.SetInt(SuppressionFlags.Workshop, 1);
-            Build(host.Runtime, levels, heaviest, host.Feed, () => host.Step());
-            fitted = $"{host.Runtime.FindComponent<MachineAtWork>()!.Mechanisms.Count} components at work";
-            long frame = 0;
-            headless = Measure.MedianMilliseconds(() =>
+        var level = new HeaviestLevel("workshop", $"machine {heaviest} ({levels.Level(heaviest)!.Mechanisms!.Count} mechanisms)",
+            "Workshop mechanisms benchmark", scenes => WorkshopBenchmark.Scenes(scenes, levels));
+        return level.Measure(
+            host =>
             {
-                host.Feed(Working(frame++));
-                host.Step();
-            }, warmup: 60, samples: 600);
-        }
-        yield return new Figure($"workshop {level}, headless frame with every mechanism moving", headless, "ms", HeadlessBudgetMs, fitted);
-
-        if (!DisplayCheck.HasDisplay())
-        {
-            yield return new Figure($"workshop {level}, window frame (no display)", double.NaN, "ms", FrameBudgetMs, DisplayCheck.NoDisplayMessage);
-            yield break;
-        }
-        double window;
-        string note;
-        using (var host = new WindowHost(WorkshopBenchmark.Registry(levels), new WindowOptions
-        {
-            Width = 1280,
-            Height = 720,
-            FixedFrameSeconds = 1f / 60f,
-            Title = "Workshop mechanisms benchmark",
-            Host = installers,
-        }))
-        {
-            host.Runtime.Store.SetInt(SuppressionFlags.Workshop, 1);
-            // The bot's drags and the held keys come in as scripted input in place of the window's own.
-            var input = new ScriptedInput();
-            host.Runtime.RemoveSystem(host.Input);
-            host.Runtime.AddSystem(FramePhase.Input, new InputSampling(input), order: int.MinValue);
-            Build(host.Runtime, levels, heaviest, input.Enqueue, host.Frame);
-            long frame = 0;
-            window = Measure.MedianMilliseconds(() =>
+                host.Runtime.Store.SetInt(SuppressionFlags.Workshop, 1);
+                Build(host.Runtime, levels, heaviest, host.Feed, () => host.Step());
+                string fitted = $"{host.Runtime.FindComponent<MachineAtWork>()!.Mechanisms.Count} components at work";
+                long frame = 0;
+                double headless = Measure.MedianMilliseconds(() =>
+                {
+                    host.Feed(Working(frame++));
+                    host.Step();
+                }, warmup: 60, samples: 600);
+                return [level.HeadlessFrame("with every mechanism moving", headless, fitted)];
+            },
+            host =>
             {
-                input.Enqueue(Working(frame++));
-                host.Frame();
-            }, warmup: 60, samples: 300);
-            note = BenchHosts.Drawn(host);
-        }
-        yield return new Figure($"workshop {level}, window frame at 1280x720 with every mechanism moving", window, "ms", FrameBudgetMs, note);
+                host.Runtime.Store.SetInt(SuppressionFlags.Workshop, 1);
+                var input = BenchHosts.ScriptInput(host);
+                Build(host.Runtime, levels, heaviest, input.Enqueue, host.Frame);
+                long frame = 0;
+                double window = Measure.MedianMilliseconds(() =>
+                {
+                    input.Enqueue(Working(frame++));
+                    host.Frame();
+                }, warmup: 60, samples: 300);
+                return [level.WindowFrame("with every mechanism moving", window, BenchHosts.Drawn(host))];
+            });
     }
 
     /// <summary>Opens the machine's assembly scene and lets the bot install every part.</summary>

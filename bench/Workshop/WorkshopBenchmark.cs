@@ -1,7 +1,6 @@
+using MachinePark.Bench.Levels;
 using MachinePark.Platform;
 using MachinePark.Platform.Testing;
-using MachinePark.Platform.Raylib;
-using MachinePark.Shell;
 using MachinePark.Workshop;
 
 namespace MachinePark.Bench.Workshop;
@@ -12,9 +11,6 @@ namespace MachinePark.Bench.Workshop;
 /// </summary>
 public sealed class WorkshopBenchmark : IBenchmark
 {
-    public const double HeadlessBudgetMs = 2.0;
-    public const double FrameBudgetMs = 1000.0 / 60.0;
-
     public string Name => "workshop";
 
     public IEnumerable<Figure> Run()
@@ -23,32 +19,22 @@ public sealed class WorkshopBenchmark : IBenchmark
         int heaviest = Enumerable.Range(1, WorkshopLevels.MachineCount)
             .Where(i => levels.Level(i) != null)
             .MaxBy(i => levels.Level(i)!.Parts!.Count * 100 + (levels.Level(i)!.Model == "MobileCrane" ? 1 : 0));
-        string level = $"machine {heaviest}";
-
-        double dragging;
-        using (var host = new HeadlessHost(Registry(levels), BenchHosts.Options()))
-        {
-            var bot = Open(host, levels, heaviest);
-            dragging = Measure.MedianMilliseconds(() => Drive(host, bot, levels, heaviest), warmup: 20, samples: 150);
-        }
-        yield return new Figure($"workshop {level}, headless frame while parts are dragged on", dragging, "ms", HeadlessBudgetMs);
-
-        if (!DisplayCheck.HasDisplay())
-        {
-            yield return new Figure($"workshop {level}, window frame (no display)", double.NaN, "ms", FrameBudgetMs, DisplayCheck.NoDisplayMessage);
-            yield break;
-        }
-        double window;
-        string note;
-        using (var host = BenchHosts.Window(Registry(levels), "Workshop benchmark"))
-        {
-            host.Runtime.Store.SetInt(WorkshopCounter.Key, heaviest - 1);
-            host.Runtime.LoadSceneNow(AssemblyScene.NameOf(heaviest - 1));
-            host.RunFrames(10);
-            window = Measure.MedianMilliseconds(host.Frame, warmup: 60, samples: 300);
-            note = BenchHosts.Drawn(host);
-        }
-        yield return new Figure($"workshop {level}, window frame at 1280x720 with every part still to place", window, "ms", FrameBudgetMs, note);
+        var level = new HeaviestLevel("workshop", $"machine {heaviest}", "Workshop benchmark", scenes => Scenes(scenes, levels));
+        return level.Measure(
+            host =>
+            {
+                var bot = Open(host, levels, heaviest);
+                double dragging = Measure.MedianMilliseconds(() => Drive(host, bot, levels, heaviest), warmup: 20, samples: 150);
+                return [level.HeadlessFrame("while parts are dragged on", dragging)];
+            },
+            host =>
+            {
+                host.Runtime.Store.SetInt(WorkshopCounter.Key, heaviest - 1);
+                host.Runtime.LoadSceneNow(AssemblyScene.NameOf(heaviest - 1));
+                host.RunFrames(10);
+                double window = Measure.MedianMilliseconds(host.Frame, warmup: 60, samples: 300);
+                return [level.WindowFrame("with every part still to place", window, BenchHosts.Drawn(host))];
+            });
     }
 
     private static WorkshopBot Open(HeadlessHost host, LevelTable<WorkshopFile, MachineRecord> levels, int level)
@@ -67,12 +53,10 @@ public sealed class WorkshopBenchmark : IBenchmark
         host.Step();
     }
 
-    internal static SceneRegistry Registry(LevelTable<WorkshopFile, MachineRecord> levels)
+    /// <summary>The workshop's menu and every machine's assembly scene (the mechanisms figures use them too).</summary>
+    internal static void Scenes(SceneRegistry scenes, LevelTable<WorkshopFile, MachineRecord> levels)
     {
-        var registry = new SceneRegistry();
-        foreach (var s in ShellScenes.All) registry.Register(s);
-        registry.Register(MenuGame1Scene.Definition(() => levels));
-        for (int level = 1; level <= WorkshopLevels.MachineCount; level++) registry.Register(AssemblyScene.Definition(level, () => levels));
-        return registry;
+        scenes.Register(MenuGame1Scene.Definition(() => levels));
+        for (int level = 1; level <= WorkshopLevels.MachineCount; level++) scenes.Register(AssemblyScene.Definition(level, () => levels));
     }
 }
