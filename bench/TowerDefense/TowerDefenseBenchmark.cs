@@ -1,3 +1,4 @@
+using MachinePark.Bench.Levels;
 using MachinePark.Platform;
 using MachinePark.Platform.Testing;
 using MachinePark.Platform.Raylib;
@@ -14,11 +15,10 @@ namespace MachinePark.Bench.TowerDefense;
 /// </summary>
 public sealed class TowerDefenseBenchmark : IBenchmark
 {
-    public const double HeadlessBudgetMs = 2.0;
-    public const double FrameBudgetMs = 1000.0 / 60.0;
-
     /// <summary>How long the bot may play before its last wave starts; a map is far shorter.</summary>
     private const int MaxFramesToLastWave = 60 * 60 * 15;
+
+    private const string Doing = "in its last wave";
 
     public string Name => "towerdefense";
 
@@ -28,62 +28,54 @@ public sealed class TowerDefenseBenchmark : IBenchmark
         int heaviest = levels.LevelNumbers
             .Where(i => levels.Level(i) != null)
             .MaxBy(i => Weight(levels.Level(i)!));
-        string map = $"map {heaviest}";
-
-        double playing;
-        using (var host = new HeadlessHost(Registry(), BenchHosts.Options()))
+        var level = new HeaviestLevel("tower defense", $"map {heaviest}", "Tower defense benchmark", scenes =>
         {
-            IGameBot bot = Open(host.Runtime, heaviest);
-            void Play()
+            foreach (var s in new TowerDefenseModule().Scenes) scenes.Register(s);
+        });
+        return level.Measure(
+            host =>
             {
-                host.Feed(bot.Act(host.Runtime));
-                host.Step();
-            }
-            ToLastWave(host.Runtime, heaviest, Play);
-            playing = Measure.MedianMilliseconds(() =>
-            {
-                if (LevelProgress.IsDecided(host.Runtime))
+                IGameBot bot = Open(host.Runtime, heaviest);
+                void Play()
                 {
-                    bot = Open(host.Runtime, heaviest);
-                    ToLastWave(host.Runtime, heaviest, Play);
+                    host.Feed(bot.Act(host.Runtime));
+                    host.Step();
                 }
-                Play();
-            }, warmup: 30, samples: 900);
-        }
-        yield return new Figure($"tower defense {map}, headless frame in its last wave", playing, "ms", HeadlessBudgetMs);
-
-        if (!DisplayCheck.HasDisplay())
-        {
-            yield return new Figure($"tower defense {map}, window frame (no display)", double.NaN, "ms", FrameBudgetMs, DisplayCheck.NoDisplayMessage);
-            yield break;
-        }
-        double window;
-        string note;
-        using (var host = BenchHosts.Window(Registry(), "Tower defense benchmark"))
-        {
-            IGameBot bot = Open(host.Runtime, heaviest);
-            host.Input.Source = new BotInput(runtime => bot.Act(runtime));
-            ToLastWave(host.Runtime, heaviest, host.Frame);
-            window = Measure.MedianMilliseconds(() =>
-            {
-                if (LevelProgress.IsDecided(host.Runtime))
+                ToLastWave(host.Runtime, heaviest, Play);
+                double playing = Measure.MedianMilliseconds(() =>
                 {
-                    bot = Open(host.Runtime, heaviest);
-                    ToLastWave(host.Runtime, heaviest, host.Frame);
-                }
-                host.Frame();
-            }, warmup: 60, samples: 300);
-            note = BenchHosts.Drawn(host);
-        }
-        yield return new Figure($"tower defense {map}, window frame at 1280x720 in its last wave", window, "ms", FrameBudgetMs, note);
+                    if (LevelProgress.IsDecided(host.Runtime))
+                    {
+                        bot = Open(host.Runtime, heaviest);
+                        ToLastWave(host.Runtime, heaviest, Play);
+                    }
+                    Play();
+                }, warmup: 30, samples: 900);
+                return [level.HeadlessFrame(Doing, playing)];
+            },
+            host =>
+            {
+                IGameBot bot = Open(host.Runtime, heaviest);
+                host.Input.Source = new BotInput(runtime => bot.Act(runtime));
+                ToLastWave(host.Runtime, heaviest, host.Frame);
+                double window = Measure.MedianMilliseconds(() =>
+                {
+                    if (LevelProgress.IsDecided(host.Runtime))
+                    {
+                        bot = Open(host.Runtime, heaviest);
+                        ToLastWave(host.Runtime, heaviest, host.Frame);
+                    }
+                    host.Frame();
+                }, warmup: 60, samples: 300);
+                return [level.WindowFrame(Doing, window, BenchHosts.Drawn(host))];
+            });
     }
 
     private static int Weight(MapData m) => m.Waves.Max(w => w.Count) * 1000 + m.Waves.Sum(w => w.Count) * 10 + m.Nodes.Count;
 
     private static IGameBot Open(GameRuntime runtime, int map)
     {
-        runtime.LoadSceneNow(ShellScenes.Start);
-        runtime.Frame(1f / 60f);
+        BenchHosts.Boot(runtime);
         runtime.LoadSceneNow(TowerDefenseScene.NameOf(map));
         return new TowerDefenseModule().CreateBot(map);
     }
@@ -100,13 +92,5 @@ public sealed class TowerDefenseBenchmark : IBenchmark
             play();
         }
         throw new InvalidOperationException($"map {map} never reached its last wave");
-    }
-
-    private static SceneRegistry Registry()
-    {
-        var registry = new SceneRegistry();
-        foreach (var s in ShellScenes.All) registry.Register(s);
-        foreach (var s in new TowerDefenseModule().Scenes) registry.Register(s);
-        return registry;
     }
 }

@@ -1,7 +1,5 @@
+using MachinePark.Bench.Levels;
 using MachinePark.Platform;
-using MachinePark.Platform.Testing;
-using MachinePark.Platform.Raylib;
-using MachinePark.Shell;
 using MachinePark.WaveShooter;
 
 namespace MachinePark.Bench.WaveShooter;
@@ -13,9 +11,6 @@ namespace MachinePark.Bench.WaveShooter;
 /// </summary>
 public sealed class WaveShooterBenchmark : IBenchmark
 {
-    public const double HeadlessBudgetMs = 2.0;
-    public const double FrameBudgetMs = 1000.0 / 60.0;
-
     public string Name => "waveshooter";
 
     public IEnumerable<Figure> Run()
@@ -24,42 +19,13 @@ public sealed class WaveShooterBenchmark : IBenchmark
         int heaviest = levels.LevelNumbers
             .Where(i => levels.Level(i) != null)
             .MaxBy(i => Weight(levels.Level(i)!.Record));
-        string level = $"level {heaviest}";
-
-        double fighting;
-        using (var host = new HeadlessHost(Registry(levels), BenchHosts.Options()))
+        var level = new HeaviestLevel("wave shooter", $"level {heaviest}", "Wave shooter benchmark", scenes =>
         {
-            var bot = Open(host.Runtime, levels, heaviest);
-            host.Step(5);
-            fighting = Measure.MedianMilliseconds(() =>
-            {
-                if (LevelProgress.IsDecided(host.Runtime)) bot = Open(host.Runtime, levels, heaviest);
-                host.Feed(bot.Act(host.Runtime));
-                host.Step();
-            }, warmup: 30, samples: 900);
-        }
-        yield return new Figure($"wave shooter {level}, headless frame while the bot fights", fighting, "ms", HeadlessBudgetMs);
-
-        if (!DisplayCheck.HasDisplay())
-        {
-            yield return new Figure($"wave shooter {level}, window frame (no display)", double.NaN, "ms", FrameBudgetMs, DisplayCheck.NoDisplayMessage);
-            yield break;
-        }
-        double window;
-        string note;
-        using (var host = BenchHosts.Window(Registry(levels), "Wave shooter benchmark"))
-        {
-            var bot = Open(host.Runtime, levels, heaviest);
-            host.Input.Source = new BotInput(runtime => bot.Act(runtime));
-            host.RunFrames(10);
-            window = Measure.MedianMilliseconds(() =>
-            {
-                if (LevelProgress.IsDecided(host.Runtime)) bot = Open(host.Runtime, levels, heaviest);
-                host.Frame();
-            }, warmup: 60, samples: 300);
-            note = BenchHosts.Drawn(host);
-        }
-        yield return new Figure($"wave shooter {level}, window frame at 1280x720 while the bot fights", window, "ms", FrameBudgetMs, note);
+            scenes.Register(WaveShooterMenuScene.Definition(() => levels));
+            for (int n = 1; n <= WaveShooterLevels.Count; n++) scenes.Register(WaveShooterLevelScene.Definition(() => levels, n));
+        });
+        var replay = new LevelReplay(runtime => Open(runtime, levels, heaviest));
+        return replay.Figures(level, "while the bot fights", headless: new(Settle: 5, Warmup: 30, Samples: 900), window: new(Settle: 10, Warmup: 60, Samples: 300));
     }
 
     private static int Weight(LevelDataRecord r) =>
@@ -68,18 +34,8 @@ public sealed class WaveShooterBenchmark : IBenchmark
 
     private static WaveShooterBot Open(GameRuntime runtime, LevelTable<WaveShooterFile, LevelPlan> levels, int level)
     {
-        runtime.LoadSceneNow(ShellScenes.Start);
-        runtime.Frame(1f / 60f);
+        BenchHosts.Boot(runtime);
         runtime.LoadSceneNow(WaveShooterLevels.SceneOf(level));
         return new WaveShooterBot(levels, level, lose: false);
-    }
-
-    private static SceneRegistry Registry(LevelTable<WaveShooterFile, LevelPlan> levels)
-    {
-        var registry = new SceneRegistry();
-        foreach (var s in ShellScenes.All) registry.Register(s);
-        registry.Register(WaveShooterMenuScene.Definition(() => levels));
-        for (int n = 1; n <= WaveShooterLevels.Count; n++) registry.Register(WaveShooterLevelScene.Definition(() => levels, n));
-        return registry;
     }
 }
