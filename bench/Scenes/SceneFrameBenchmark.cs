@@ -21,6 +21,12 @@ public sealed class SceneFrameBenchmark : IBenchmark
     public const int SampledFrames = 300;
     public const int MonkeySeed = 7;
 
+    /// <summary>
+    /// Frames a scene may take to give its samples; a scene that keeps being left and loaded again
+    /// gives too few, and is reported so instead of holding the run for ever.
+    /// </summary>
+    public const int MaxFrames = WarmUpFrames + SampledFrames * 6;
+
     public static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1920, 1080)];
 
     public string Name => "scenes";
@@ -76,7 +82,8 @@ public sealed class SceneFrameBenchmark : IBenchmark
             play.Start();
             var sw = new Stopwatch();
             bool firstFrameOwed = false;
-            for (int frame = 0; samples.Count < SampledFrames; frame++)
+            int frame = 0;
+            for (; samples.Count < SampledFrames && frame < MaxFrames; frame++)
             {
                 int before = loads;
                 play.BeforeFrame();
@@ -110,8 +117,10 @@ public sealed class SceneFrameBenchmark : IBenchmark
                 + (skipped > 0 ? $" ({skipped} loading frames left out)" : "")
                 + $"; mean split: {split}; last frame {pass.SurfacesDrawn} surfaces, {pass.TrianglesDrawn.ToString("N0", inv)} triangles, {pass.DrawCalls} draw calls";
             var errors = log.Lines.Skip(errorsBefore).Select(l => l.Message).ToList();
-            bool sound = errors.Count == 0;
-            if (!sound) note = $"not measured: the scene logged {errors.Count} error(s) while it played, the first: {errors[0]}";
+            bool sound = errors.Count == 0 && samples.Count == SampledFrames;
+            if (errors.Count > 0) note = $"not measured: the scene logged {errors.Count} error(s) while it played, the first: {errors[0]}";
+            else if (!sound) note = $"not measured: {frame} frames gave only {samples.Count} frames of play ({skipped} loading frames); {play.How}";
+            Console.Error.WriteLine(string.Create(inv, $"bench: {scene} at {size}: {samples.Count} frames of play in {frame}, {skipped} loading"));
             figures.Add(new Figure($"{scene} at {size}: median window frame", sound ? samples.Median : double.NaN, "ms", FrameBudgetMs, note));
             figures.Add(new Figure($"{scene} at {size}: 95th percentile window frame", sound ? samples.P95 : double.NaN, "ms", FrameBudgetMs));
         }

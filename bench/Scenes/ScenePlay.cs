@@ -6,7 +6,7 @@ namespace MachinePark.Bench.Scenes;
 
 /// <summary>
 /// Keeps one scene of the table live while its frames are timed, so a timed frame is a frame of
-/// play: a game's entry scene is played by the game's bot, another scene of a game by the monkey
+/// play: the scene of a game's last level is played by the game's bot, another scene of a game by the monkey
 /// with a fixed seed, and a scene of the shell or a developer scene sees the mouse glide over it.
 /// A scene left (a level decided, the start screen moving on to the hub, a monkey's tap on a
 /// home button) is loaded again; the frames that load a scene are not frames of play.
@@ -32,7 +32,9 @@ public abstract class ScenePlay
     {
         var module = modules.FirstOrDefault(m => m.Scenes.Any(s => s.Name == scene));
         if (module == null) return new GlidePlay(runtime, input, scene);
-        if (module.EntryScene == scene && module.LevelCount > 0) return new BotPlay(runtime, input, module);
+        // The bot plays where the last level is played: a game whose entry scene is a menu leaves
+        // it for its level's scene, and a play that kept loading the menu again would never time a frame.
+        if (module.LevelCount > 0 && module.SceneOfLevel(module.LevelCount) == scene) return new BotPlay(runtime, input, module);
         return new MonkeyPlay(runtime, input, scene, seed);
     }
 
@@ -58,7 +60,7 @@ public abstract class ScenePlay
     protected abstract InputSnapshot Next();
 
     /// <summary>The game's bot on its last level (the biggest board of a game as a rule), started again once decided.</summary>
-    private sealed class BotPlay(GameRuntime runtime, ScriptedInput input, IGameModule module) : ScenePlay(runtime, input, module.EntryScene)
+    private sealed class BotPlay(GameRuntime runtime, ScriptedInput input, IGameModule module) : ScenePlay(runtime, input, module.SceneOfLevel(module.LevelCount))
     {
         private IGameBot? _bot;
 
