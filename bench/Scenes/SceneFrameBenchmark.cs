@@ -71,9 +71,9 @@ public sealed class SceneFrameBenchmark : IBenchmark
         // Boot as the app does, so the services that survive loads are there.
         host.Runtime.LoadSceneNow(0);
         host.Frame();
+        int errorsBefore = 0;
         foreach (var scene in scenes)
         {
-            int errorsBefore = scene == scenes[0] ? 0 : log.Lines.Count;
             var play = ScenePlay.For(scene, GameCatalog.Modules, host.Runtime, input, MonkeySeed);
             var samples = new FrameSamples();
             var stages = new Dictionary<string, double>(StringComparer.Ordinal);
@@ -123,6 +123,7 @@ public sealed class SceneFrameBenchmark : IBenchmark
             Console.Error.WriteLine(string.Create(inv, $"bench: {scene} at {size}: {samples.Count} frames of play in {frame}, {skipped} loading"));
             figures.Add(new Figure($"{scene} at {size}: median window frame", sound ? samples.Median : double.NaN, "ms", FrameBudgetMs, note));
             figures.Add(new Figure($"{scene} at {size}: 95th percentile window frame", sound ? samples.P95 : double.NaN, "ms", FrameBudgetMs));
+            errorsBefore += errors.Count;
         }
         return figures;
     }

@@ -35,40 +35,40 @@ public sealed class TowerDefenseBenchmark : IBenchmark
         return level.Measure(
             host =>
             {
-                IGameBot bot = Open(host.Runtime, heaviest);
-                void Play()
+                IGameBot? bot = null;
+                double playing = LastWaveMedian(host.Runtime, heaviest, b => bot = b, () =>
                 {
-                    host.Feed(bot.Act(host.Runtime));
+                    host.Feed(bot!.Act(host.Runtime));
                     host.Step();
-                }
-                ToLastWave(host.Runtime, heaviest, Play);
-                double playing = Measure.MedianMilliseconds(() =>
-                {
-                    if (LevelProgress.IsDecided(host.Runtime))
-                    {
-                        bot = Open(host.Runtime, heaviest);
-                        ToLastWave(host.Runtime, heaviest, Play);
-                    }
-                    Play();
                 }, warmup: 30, samples: 900);
                 return [level.HeadlessFrame(Doing, playing)];
             },
             host =>
             {
-                IGameBot bot = Open(host.Runtime, heaviest);
-                host.Input.Source = new BotInput(runtime => bot.Act(runtime));
-                ToLastWave(host.Runtime, heaviest, host.Frame);
-                double window = Measure.MedianMilliseconds(() =>
-                {
-                    if (LevelProgress.IsDecided(host.Runtime))
-                    {
-                        bot = Open(host.Runtime, heaviest);
-                        ToLastWave(host.Runtime, heaviest, host.Frame);
-                    }
-                    host.Frame();
-                }, warmup: 60, samples: 300);
+                IGameBot? bot = null;
+                host.Input.Source = new BotInput(runtime => bot!.Act(runtime));
+                double window = LastWaveMedian(host.Runtime, heaviest, b => bot = b, host.Frame, warmup: 60, samples: 300);
                 return [level.WindowFrame(Doing, window, BenchHosts.Drawn(host))];
             });
+    }
+
+    /// <summary>
+    /// The median frame of the map's last wave: the map opened with a fresh bot (handed to
+    /// <paramref name="useBot"/>) and played on to its last wave, and again whenever it is decided.
+    /// </summary>
+    private static double LastWaveMedian(GameRuntime runtime, int map, Action<IGameBot> useBot, Action frame, int warmup, int samples)
+    {
+        void Reopen()
+        {
+            useBot(Open(runtime, map));
+            ToLastWave(runtime, map, frame);
+        }
+        Reopen();
+        return Measure.MedianMilliseconds(() =>
+        {
+            if (LevelProgress.IsDecided(runtime)) Reopen();
+            frame();
+        }, warmup, samples);
     }
 
     private static int Weight(MapData m) => m.Waves.Max(w => w.Count) * 1000 + m.Waves.Sum(w => w.Count) * 10 + m.Nodes.Count;
