@@ -14,7 +14,7 @@ public sealed class MenuTests
         long from = app.Runtime.Time.FrameCount;
         Hover(app, play.ScreenCenter, 10);
         Assert.Equal(UIButton.upScale.X, play.Entity.GetComponent<UIButton>()!.Scale, 3);
-        Assert.Contains(app.Recorder.Since(from), p => p.Clip == WaveShooterSounds.Hover && p.Source == "Sound" && p.Pitch == 1f);
+        Assert.Contains(app.Sounds.Since(from), p => p.Clip == WaveShooterSounds.Hover && p.Source == "Sound" && p.Pitch == 1f);
 
         // Straight on to the next button, before the first has shrunk back.
         Hover(app, options.ScreenCenter, 1);
@@ -34,10 +34,10 @@ public sealed class MenuTests
         app.Menu();
         app.Host.Click(WaveShooterMenuScene.PlayName);
         app.Host.Step();
-        int before = app.Recorder.Count("clik");
+        int before = app.Sounds.Count("clik");
         app.Host.Click(WaveShooterMenuScene.LevelButtonName(1));
         app.Host.RunUntil(() => app.Runtime.CurrentScene.Name == "WaveShooter1", 90, "level 1 after its button");
-        Assert.Equal(before + 1, app.Recorder.Count("clik"));
+        Assert.Equal(before + 1, app.Sounds.Count("clik"));
     }
 
     [Fact]

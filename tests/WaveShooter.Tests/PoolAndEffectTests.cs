@@ -162,7 +162,7 @@ public sealed class PoolAndEffectTests
         crate.TakeDamage(crate.health);
         crate.TakeDamage(crate.health);
         app.Host.Step();
-        Assert.Equal(1, app.Recorder.Since(from).Count(p => p.Clip == WaveShooterSounds.Pop));
+        Assert.Equal(1, app.Sounds.Since(from).Count(p => p.Clip == WaveShooterSounds.Pop));
         Assert.False(crate.IsAlive);
     }
 

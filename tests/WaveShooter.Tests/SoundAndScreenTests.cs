@@ -15,7 +15,7 @@ public sealed class SoundAndScreenTests
         crate.TakeDamage(crate.health);
         app.Host.Step();
 
-        var pop = Assert.Single(app.Recorder.Since(from), p => p.Clip == WaveShooterSounds.Pop);
+        var pop = Assert.Single(app.Sounds.Since(from), p => p.Clip == WaveShooterSounds.Pop);
         Assert.Equal(EffectTemplates.SoundSource.Name, pop.Source);
         var source = PooledSources(app).Single(s => Pool.inst!.InUse(s.Entity));
         Assert.Equal(at, source.Placement.Position);
@@ -36,7 +36,7 @@ public sealed class SoundAndScreenTests
         robot.TakeDamage(1, robot.Placement.Position, Vector3.UnitZ);
         robot.Die();
         app.Player.TakeDamage(1);
-        var played = app.Recorder.Since(from);
+        var played = app.Sounds.Since(from);
         Assert.Contains(played, p => p.Clip == WaveShooterSounds.Bonk && p.Source == robot.Entity.Name);
         Assert.Contains(played, p => p.Clip == WaveShooterSounds.KnockOut && p.Source == robot.Entity.Name);
         Assert.Contains(played, p => p.Clip == WaveShooterSounds.Oof && p.Source == Player.EntityName);

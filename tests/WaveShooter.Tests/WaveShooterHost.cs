@@ -26,7 +26,6 @@ public sealed class WaveShooterHost(LevelTable<WaveShooterFile, LevelPlan>? leve
     },
     ShellSceneNames.MoreGames, ShellSceneNames.Hub))
 {
-    public RecordingAudioOutput Recorder => AudioService.Of(Runtime).Recorder;
     public Player Player => Player.inst ?? throw new Xunit.Sdk.XunitException("No player in the scene.");
     public GameManager Manager => GameManager.inst ?? throw new Xunit.Sdk.XunitException("No game manager in the scene.");
     public EnemySpawner Spawner => EnemySpawner.inst ?? throw new Xunit.Sdk.XunitException("No spawner in the scene.");
